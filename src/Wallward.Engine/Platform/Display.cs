@@ -1,0 +1,10 @@
+namespace Wallward.Engine.Platform;
+
+public sealed class Display
+{
+    /// <summary>The drawable area in pixels. The host keeps it up to date; it may change between any two frames.</summary>
+    public Int2 Size { get; set; } = new(1080, 1920);
+
+    /// <summary>The frames a second that the host is asked to hold.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+}

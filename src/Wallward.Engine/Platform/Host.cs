@@ -1,0 +1,16 @@
+namespace Wallward.Engine.Platform;
+
+/// <summary>Everything that a frame loop gets from the outside world.</summary>
+public sealed class Host
+{
+    public static Host Current => FrameLoop.Current.Host;
+
+    public required ContentLibrary Content { get; init; }
+    public required PreferenceStore Preferences { get; init; }
+    public required TimeProvider Time { get; init; }
+    public required Random Random { get; init; }
+    public LogChannel Log { get; init; } = new();
+    public Display Display { get; init; } = new();
+    public Input Input { get; init; } = new();
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+}

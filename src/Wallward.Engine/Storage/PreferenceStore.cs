@@ -1,0 +1,37 @@
+namespace Wallward.Engine.Storage;
+
+/// <summary>
+/// A persistent map of texts. Changes are visible at once; all that were made up to the end of a frame that flushed are
+/// handed to <paramref name="persist"/> together, so a step of several writes is never stored by halves.
+/// </summary>
+public sealed class PreferenceStore(IReadOnlyDictionary<string, string> stored, Action<IReadOnlyDictionary<string, string>> persist)
+{
+    private readonly Dictionary<string, string> entries = new(stored);
+    private bool isChanged;
+    private bool isFlushed;
+
+    /// <summary>The value under a key, or the empty text.</summary>
+    public string Get(string key) => entries.GetValueOrDefault(key, "");
+
+    public void Set(string key, string value)
+    {
+        isChanged |= entries.GetValueOrDefault(key) != value;
+        entries[key] = value;
+    }
+
+    public void Delete(string key) => isChanged |= entries.Remove(key);
+
+    /// <summary>Asks for the store to be persisted when this frame ends.</summary>
+    public void Flush() => isFlushed = true;
+
+    /// <summary>Persists the store if it was flushed. The frame loop calls this last in each frame.</summary>
+    public void Commit()
+    {
+        if (isFlushed && isChanged)
+        {
+            persist(new Dictionary<string, string>(entries));
+            isChanged = false;
+        }
+        isFlushed = false;
+    }
+}

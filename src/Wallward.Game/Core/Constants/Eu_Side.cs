@@ -1,0 +1,7 @@
+namespace Wallward.Game.Core;
+
+public enum Eu_Side
+{
+    Player,
+    AI,
+}

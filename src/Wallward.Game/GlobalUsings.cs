@@ -1,0 +1,9 @@
+global using Wallward.Engine.Assets;
+global using Wallward.Engine.Media;
+global using Wallward.Engine.Numerics;
+global using Wallward.Engine.Platform;
+global using Wallward.Engine.Scene;
+global using Wallward.Engine.Storage;
+global using Wallward.Game.Core;
+global using Wallward.Game.Flow;
+global using Wallward.Game.Services;

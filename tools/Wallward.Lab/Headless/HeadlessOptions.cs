@@ -1,0 +1,14 @@
+namespace Wallward.Lab.Headless;
+
+public sealed record HeadlessOptions
+{
+    public int Seed { get; init; } = 1;
+    public Int2 DisplaySize { get; init; } = new(1080, 1920);
+    public SystemLanguage? Language { get; init; }
+
+    /// <summary>What the preference store holds at the start.</summary>
+    public IReadOnlyDictionary<string, string> Save { get; init; } = new Dictionary<string, string>();
+    public DateTimeOffset StartTime { get; init; } = new(2025, 3, 7, 9, 0, 0, TimeSpan.Zero);
+    public ContentLibrary Content { get; init; } = HeadlessGame.ShippedContent;
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+}
