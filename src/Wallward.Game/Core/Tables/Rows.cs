@@ -26,7 +26,8 @@ public sealed record CFG_Card_Data(int id, int cardType, int refEncID, int refSo
 }
 
 /// <param name="paramArray">The enhancement's value at each level, from level 1.</param>
-/// <param name="desType">1 if the top level adds <paramref name="exDes"/> to the description.</param>
+/// <param name="desType">1 if the description shows the value as a percentage.</param>
+/// <param name="exDes">The description at the top level.</param>
 public sealed record CFG_SoldierEnhance_Data(
     int id, string name, int refSoldierID, int[] paramArray, int desType, string des, string exDes) : IRowWithId;
 
