@@ -1,1 +1,23 @@
-return 0;
+using Wallward.Desktop;
+
+return LaunchOptions.Parse(args, options =>
+{
+    DataFolder? data = null;
+    try
+    {
+        data = new DataFolder(options.DataDirectory);
+        DesktopGame.Play(options, data);
+        return 0;
+    }
+    catch (Exception error)
+    {
+        data?.Write(new LogEntry(LogLevel.Error, error.ToString()));
+        Console.Error.WriteLine(error.GetBaseException() switch
+        {
+            MachineException lack => lack.Message,
+            ContentException content => $"A file of the game is missing or damaged. Restore it and try again. {content.Message}",
+            var other => $"Wallward met an unexpected error and has to close. The details are in {data?.Log.Path ?? other.Message}",
+        });
+        return 1;
+    }
+});

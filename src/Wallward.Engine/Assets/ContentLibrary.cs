@@ -43,7 +43,7 @@ public sealed class ContentLibrary(string root)
         {
             return read(PathOf(name));
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (FileError.Is(error))
         {
             throw new ContentException(name, 0, Exists(name) ? "the file cannot be read" : "the file is missing");
         }

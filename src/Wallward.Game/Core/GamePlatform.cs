@@ -9,4 +9,7 @@ public sealed class GamePlatform
 
     /// <summary>The language asked for at launch, which replaces the remembered one.</summary>
     public SystemLanguage? Language { get; init; }
+
+    /// <summary>Whether the designers' stage preview runs in place of the game. Its host gives it a throw-away save.</summary>
+    public bool IsStagePreview { get; init; }
 }

@@ -1,0 +1,59 @@
+using System.Runtime.InteropServices;
+
+namespace Wallward.Desktop;
+
+/// <summary>The desktop host: gives the game a window, sound, the real clock and the save on disk, and runs it until it is closed.</summary>
+internal static class DesktopGame
+{
+    public static void Play(LaunchOptions options, DataFolder data)
+    {
+        var platform = new GamePlatform
+        {
+            Settings = Settings.Load(Installation.Root),
+            Language = options.Language,
+            IsStagePreview = options.IsStagePreview,
+        };
+
+        // The preview overwrites experience and armies, so it never sees the player's save.
+        using var save = options.IsStagePreview ? null : new PlayerSave(data);
+        using var window = new GameWindow();
+        using var painter = new InterfacePainter(window.GL);
+        using var audio = SdlAudioDevice.OpenOrNull();
+        var host = new Host
+        {
+            Content = new ContentLibrary(Installation.ContentFolder),
+            Preferences = save?.Preferences ?? new PreferenceStore(new Dictionary<string, string>(), _ => { }),
+            Time = TimeProvider.System,
+            Random = options.Seed is { } seed ? new Random(seed) : new Random(),
+            Display = { Size = window.PixelSize },
+            Audio = (IAudioDevice?)audio ?? new SilentAudioDevice(),
+        };
+        host.Log.Written += data.Write;
+
+        using var loop = new FrameLoop(host);
+        if (audio is null) Log.Info("There is no sound device, so the game is silent.");
+        GameScene.Build(platform);
+        Run(loop, window, painter);
+    }
+
+    private static void Run(FrameLoop loop, GameWindow window, InterfacePainter painter)
+    {
+        using var interrupt = CloseOn(PosixSignal.SIGINT, window);
+        using var terminate = CloseOn(PosixSignal.SIGTERM, window);
+
+        var (display, pacer) = (loop.Host.Display, new FramePacer());
+        for (var seconds = 0f; window.PumpEvents(loop.Host.Input); seconds = pacer.EndFrame(display.TargetFrameRate))
+        {
+            display.Size = window.PixelSize;
+            loop.Tick(seconds);
+            painter.Paint(display);
+            window.Present();
+        }
+    }
+
+    private static PosixSignalRegistration CloseOn(PosixSignal signal, GameWindow window) => PosixSignalRegistration.Create(signal, request =>
+    {
+        request.Cancel = true;
+        window.RequestClose();
+    });
+}
