@@ -1,0 +1,101 @@
+using System.Drawing;
+using SkiaSharp;
+
+namespace Wallward.Engine.Graphics;
+
+/// <param name="UV">Width, height, left and top as fractions of the texture.</param>
+/// <param name="Box">The extent in the units of the art.</param>
+public sealed record AtlasSprite(Vector4 UV, RectangleF Box);
+
+/// <summary>
+/// Many pictures in one texture. Making an atlas only lays it out, so a game that never shows it never pays for its pixels.
+/// </summary>
+public sealed class SpriteAtlas
+{
+    /// <summary>The empty pixels between sprites: one texel of the fourth mipmap level.</summary>
+    private const int Gutter = 16;
+
+    private const int MinWidth = 256;
+
+    private readonly List<(SpriteArt Art, SKRectI Pixels)> placed = [];
+    private readonly Dictionary<string, AtlasSprite> sprites = [];
+
+    public SpriteAtlas(IEnumerable<SpriteArt> art, float pixelsPerUnit)
+    {
+        var tallestFirst = art.Select(picture => (Art: picture, Size: PixelSize(picture, pixelsPerUnit)))
+            .OrderByDescending(picture => picture.Size.Height).ToList();
+        Width = WidthFor([.. tallestFirst.Select(picture => picture.Size)]);
+
+        int x = Gutter, y = Gutter, shelfBottom = Gutter;
+        foreach (var (picture, size) in tallestFirst)
+        {
+            if (x + size.Width + Gutter > Width) (x, y) = (Gutter, shelfBottom);
+            placed.Add((picture, SKRectI.Create(x, y, size.Width, size.Height)));
+            x += size.Width + Gutter;
+            shelfBottom = Math.Max(shelfBottom, y + size.Height + Gutter);
+        }
+        Height = (shelfBottom + Gutter - 1) / Gutter * Gutter;
+        NameSprites();
+    }
+
+    private SpriteAtlas(SpriteArt sheet, SKSizeI size)
+    {
+        (Width, Height) = (size.Width, size.Height);
+        placed.Add((sheet, SKRectI.Create(size)));
+        NameSprites();
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public AtlasSprite this[string name] => sprites[name];
+
+    /// <summary>A texture that one picture, laid out by its author, fills from edge to edge.</summary>
+    public static SpriteAtlas OfSheet(SpriteArt sheet, float pixelsPerUnit) => new(sheet, PixelSize(sheet, pixelsPerUnit));
+
+    public bool Contains(string name) => sprites.ContainsKey(name);
+
+    /// <summary>Draws every sprite. The pixels are premultiplied RGBA, top row first.</summary>
+    public byte[] Paint()
+    {
+        var texture = new byte[Width * Height * 4];
+        Parallel.ForEach(placed, sprite => PaintInto(texture, sprite.Art, sprite.Pixels));
+        return texture;
+    }
+
+    private static SKSizeI PixelSize(SpriteArt art, float pixelsPerUnit) =>
+        new((int)MathF.Ceiling(art.Box.Width * pixelsPerUnit), (int)MathF.Ceiling(art.Box.Height * pixelsPerUnit));
+
+    private static int WidthFor(List<SKSizeI> sizes)
+    {
+        var area = sizes.Sum(size => (double)(size.Width + Gutter) * (size.Height + Gutter));
+        var widest = sizes.Select(size => size.Width + 2 * Gutter).Append(MinWidth).Max();
+        return (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(widest, Math.Sqrt(area)));
+    }
+
+    private void NameSprites()
+    {
+        foreach (var (art, pixels) in placed)
+        {
+            var uv = new Vector4(pixels.Width, pixels.Height, pixels.Left, pixels.Top) / new Vector4(Width, Height, Width, Height);
+            sprites.Add(art.Name, new AtlasSprite(uv, art.Box));
+        }
+    }
+
+    private void PaintInto(byte[] texture, SpriteArt art, SKRectI pixels)
+    {
+        using var bitmap = new SKBitmap(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        canvas.Scale(pixels.Width / art.Box.Width, pixels.Height / art.Box.Height);
+        canvas.Translate(-art.Box.X, -art.Box.Y);
+        art.Draw(canvas);
+
+        var painted = bitmap.GetPixelSpan();
+        for (var row = 0; row < pixels.Height; row++)
+        {
+            var start = ((pixels.Top + row) * Width + pixels.Left) * 4;
+            painted.Slice(row * bitmap.RowBytes, pixels.Width * 4).CopyTo(texture.AsSpan(start));
+        }
+    }
+}
