@@ -65,9 +65,18 @@ public sealed class ConfigManager
     /// <summary>Whether ads are off for good.</summary>
     public bool IsParamPass() => SaveData.Instance.GetInt(Eu_FX.TestParamCount) >= ParamCount;
 
+    public int GetTurnRewardEng() => TeachManager.Instance.GetTurnRewardEng() is var scripted and not Sentinel.None
+        ? scripted
+        : PlayerLvManager.Instance.GetUnlockedPlayerLvBonus().TurnEng;
+
+    /// <summary>The picks that the energy of a whole stage pays for.</summary>
+    public int GetPleTurnRewardTimesByStage(int stage) =>
+        PlayerLvManager.Instance.GetUnlockedPlayerLvBonus().TurnEng * GetTurnNumByStage(stage) / RewardCostEng;
+
     public int GetTurnNumByStage(int stage)
     {
-        var turns = Sentinel.None;
+        var turns = TeachManager.Instance.GetTurnNumByStage(stage);
+        if (turns != Sentinel.None) return turns;
         foreach (var row in CFG_TurnPerStage)
         {
             if (row.Stage <= stage) turns = row.Value;
