@@ -1,0 +1,117 @@
+using System.Text.RegularExpressions;
+
+namespace Wallward.Game.Tests.Core;
+
+/// <summary>What the rules take for granted about the shipped tables.</summary>
+public sealed partial class TableContentTests : IDisposable
+{
+    private const int CloseCombat = 0, RangeCombat = 1, Assassin = 2, Bomb = 3, Priest = 4;
+
+    private readonly HeadlessGame game = HeadlessGame.Empty();
+    private readonly CFG_SoldierManager soldiers = new();
+    private readonly CFG_SoldierEnhanceManager enhancements = new();
+    private readonly CFG_ProjectileManager projectiles = new();
+    private readonly CFG_CardManager cards = new();
+    private readonly IReadOnlyList<CFG_PlayerLvBonus_Data> bonuses = new CFG_PlayerLvBonusManager().GetAllCFG().dataList;
+    private readonly IReadOnlyList<CFG_Language_Data> texts = Tool_RunTime.LoadExcelCFG<CFG_Language_Data>("CFG_Language").dataList;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(SoldierIds.Swordsman, CloseCombat, 1, 1, 1)]
+    [InlineData(SoldierIds.Spearman, CloseCombat, 1, 1, 2)]
+    [InlineData(SoldierIds.Archer, RangeCombat, 1, 1, 5)]
+    [InlineData(SoldierIds.FireMage, RangeCombat, 1, 1, 5)]
+    [InlineData(SoldierIds.Priest, Priest, 1, 1, 5)]
+    [InlineData(SoldierIds.Assassin, Assassin, 1, 1, 1)]
+    [InlineData(SoldierIds.Rider, CloseCombat, 2, 1, 1)]
+    [InlineData(SoldierIds.OrcClubber, CloseCombat, 1, 1, 1)]
+    [InlineData(SoldierIds.OrcThrower, RangeCombat, 1, 1, 5)]
+    [InlineData(SoldierIds.Wolf, Assassin, 1, 1, 1)]
+    [InlineData(SoldierIds.Troll, CloseCombat, 2, 2, 1)]
+    [InlineData(SoldierIds.BombWolf, Bomb, 1, 1, 1)]
+    [InlineData(SoldierIds.OrcPoisoner, RangeCombat, 1, 1, 7)]
+    [InlineData(SoldierIds.OrcHealer, RangeCombat, 1, 1, 5)]
+    public void A_soldier_type_fits_its_attack_pattern_and_its_block(int id, int soldierType, int width, int height, int range)
+    {
+        var soldier = soldiers[id];
+        var shoots = soldierType is RangeCombat or Priest;
+
+        Assert.Equal((soldierType, new Int2(width, height)), (soldier.soldierType, soldier.size));
+        Assert.Equal(32, soldier.number * width * height);
+        Assert.InRange(soldier.attackRange, range, shoots ? int.MaxValue : range);
+        Assert.Equal(shoots, projectiles.GetCFGByID(soldier.projectileID) is not null);
+        Assert.InRange(soldier.teamType[0], 0, 4);
+        Assert.Equal(3, soldier.pptDes.Split(';').Length);
+    }
+
+    [Fact]
+    public void Shots_are_what_their_shooters_skills_need()
+    {
+        // Only a single shot chooses its target by threat or by slow, and only an area shot sets the ground on fire.
+        Assert.Equal(0, soldiers[SoldierIds.Archer].projectileNumber);
+        Assert.True(soldiers[SoldierIds.FireMage].projectileDamageRange > 0);
+        Assert.True(soldiers[SoldierIds.OrcPoisoner] is { projectileNumber: > 1, poisonDamage: > 0 });
+
+        // Trail ids match by substring, so a short one would match a coordinate of the sheet.
+        Assert.All(projectiles.GetAllCFG(), shot => Assert.True(shot is { moveSpeed: > 0, trailID: >= 100000 and <= 999999 }));
+    }
+
+    [Fact]
+    public void Every_player_type_has_its_card_and_four_enhancement_cards_of_three_rising_levels()
+    {
+        foreach (var type in Enumerable.Range(0, 7))
+        {
+            var soldier = SoldierIds.Swordsman + type;
+            var enhancementCards = cards.GetAllEncCardCFGBySodID(soldier);
+            Assert.Equal(500000 + type, cards.GetCFGBySodID(soldier)?.id);
+            Assert.Equal(
+                Enumerable.Range(type * 1000, 4).Select(offset => (520000 + offset, 300000 + offset)),
+                enhancementCards.Select(card => (card.id, card.refEncID)));
+            Assert.All(enhancementCards, card => Assert.Equal(soldier, enhancements[card.refEncID].refSoldierID));
+        }
+        Assert.All(enhancements.GetAllCFG(), row => Assert.True(row.paramArray is [> 0 and var a, var b, var c] && a < b && b < c));
+
+        const int slow = 302002, burningGround = 303003;
+        Assert.True(enhancements[slow].paramArray[^1] < 100);
+        Assert.True(enhancements[burningGround].paramArray[0] >= 2);
+    }
+
+    [Fact]
+    public void The_level_bonuses_hold_one_gift_for_each_talent()
+    {
+        Assert.Equal(["BeginReward", "DoubleReward", "TurnEng", "WallHP"], bonuses.Select(row => row.eu_PlayerLVUnlock).Order());
+        Assert.Equal(21, bonuses.Sum(row => row.param.Length - 1));
+        Assert.All(bonuses.Single(row => row.eu_PlayerLVUnlock == "BeginReward").param, squads => Assert.InRange(squads, 1, 5));
+    }
+
+    [Fact]
+    public void Every_text_of_the_tables_is_in_the_language_table()
+    {
+        string[] shown =
+        [
+            .. soldiers.GetAllCFG().SelectMany(row => row.pptDes.Split(';').Append(row.name).Append(row.combatTypeDes)),
+            .. enhancements.GetAllCFG().SelectMany(row => new[] { row.name, row.des, row.exDes }),
+            .. bonuses.Select(row => row.chsName),
+        ];
+        Assert.Empty(shown.Except(texts.Select(row => row.chs)));
+    }
+
+    [Fact]
+    public void Every_text_has_its_own_key_and_three_translations_with_the_same_arguments()
+    {
+        Assert.Empty(texts.CountBy(row => row.id).Where(key => key.Value > 1).Select(key => key.Key));
+        Assert.All(texts, row =>
+        {
+            Assert.DoesNotContain("", new[] { row.chs, row.cht, row.en });
+            Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", row.en);
+            Assert.Equal(Arguments(row.chs), Arguments(row.cht));
+            Assert.Equal(Arguments(row.chs), Arguments(row.en));
+        });
+
+        static IEnumerable<string> Arguments(string format) => Argument().Matches(format).Select(match => match.Value).Order();
+    }
+
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex Argument();
+}
