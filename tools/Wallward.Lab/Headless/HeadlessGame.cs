@@ -38,6 +38,9 @@ public sealed partial class HeadlessGame : IDisposable
     public GamePlatform Platform { get; }
     public ManualTime Time { get; }
 
+    /// <summary>The number of the running frame, or of the last one.</summary>
+    public int Frames { get; private set; }
+
     /// <summary>What a restart would find.</summary>
     public IReadOnlyDictionary<string, string> Save { get; private set; }
 
@@ -67,6 +70,7 @@ public sealed partial class HeadlessGame : IDisposable
     {
         var frameTime = seconds ?? 1f / Host.Display.TargetFrameRate;
         Time.Advance(TimeSpan.FromSeconds(frameTime));
+        Frames++;
         loop.Tick(frameTime);
     }
 

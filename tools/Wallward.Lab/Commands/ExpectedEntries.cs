@@ -1,0 +1,11 @@
+namespace Wallward.Lab.Commands;
+
+/// <summary>The log entries and diagnostics that the rules themselves expect. Every other one is an error.</summary>
+public static class ExpectedEntries
+{
+    private static readonly (string Text, string Reason)[] All =
+    [
+    ];
+
+    public static bool Contains(string entry) => All.Any(expected => entry.Contains(expected.Text, StringComparison.Ordinal));
+}
