@@ -12,5 +12,6 @@ public sealed class Host
     public LogChannel Log { get; init; } = new();
     public Display Display { get; init; } = new();
     public Input Input { get; init; } = new();
+    public GraphicsDevice Graphics { get; init; } = new(new GraphicsInfo("None"));
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
 }

@@ -62,6 +62,7 @@ public sealed class FrameLoop : IDisposable
         DeltaTime = Math.Clamp(seconds, 0, MaxFrameTime);
         Elapsed += DeltaTime;
         Host.Input.BeginFrame();
+        Host.Graphics.BeginFrame();
         StartNewComponents();
 
         // Components made during this frame have not started yet; they join in the next one.

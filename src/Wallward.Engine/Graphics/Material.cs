@@ -1,0 +1,47 @@
+using SkiaSharp;
+
+namespace Wallward.Engine.Graphics;
+
+/// <summary>
+/// A shader with its drawing state and what is bound to it. Both faces are always drawn, and the shader's colour is
+/// premultiplied and blended over what is there.
+/// </summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, GraphicsBuffer> buffers = [];
+    private readonly Definition definition;
+
+    /// <summary>Loads the material of an XML file; <paramref name="name"/> has no extension.</summary>
+    public Material(string name)
+    {
+        var content = Host.Current.Content;
+        Name = name;
+        definition = content.LoadXml(name + ".xml", element => new Definition(
+            Shader.Load(content, element.Text("shader")), element.Int("queue"), element.Enum<DepthMode>("depth")));
+    }
+
+    public string Name { get; }
+    public Shader Shader => definition.Shader;
+
+    /// <summary>Lower queues are drawn first, whatever the order of the calls.</summary>
+    public int Queue => definition.Queue;
+    public DepthMode Depth => definition.Depth;
+
+    /// <summary>Gives the shader's "sheet": premultiplied RGBA. Only a host that really draws asks for it.</summary>
+    public Func<SKBitmap>? Texture { get; set; }
+
+    public void SetBuffer(string name, GraphicsBuffer buffer) => buffers[name] = buffer;
+
+    public GraphicsBuffer GetBuffer(string name) => buffers.GetValueOrDefault(name);
+
+    private sealed record Definition(Shader Shader, int Queue, DepthMode Depth);
+}
+
+public enum DepthMode
+{
+    /// <summary>Later covers earlier.</summary>
+    Off,
+
+    /// <summary>Nearer covers farther, among all that is drawn in this mode.</summary>
+    Nearest,
+}
