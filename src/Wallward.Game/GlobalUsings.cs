@@ -5,6 +5,7 @@ global using Wallward.Engine.Numerics;
 global using Wallward.Engine.Platform;
 global using Wallward.Engine.Scene;
 global using Wallward.Engine.Storage;
+global using Wallward.Game.Battlefield;
 global using Wallward.Game.Core;
 global using Wallward.Game.Flow;
 global using Wallward.Game.Services;

@@ -7,5 +7,7 @@ public static class GameScene
     {
         Singleton<GamePlatform>.Set(platform);
         _ = new SceneObject(SFXManager.ListenerName);
+        CameraManager.Create();
+        new SceneObject(nameof(InputManager)).Add(new InputManager());
     }
 }

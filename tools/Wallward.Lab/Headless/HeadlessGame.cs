@@ -25,6 +25,7 @@ public sealed partial class HeadlessGame : IDisposable
             Random = new Random(options.Seed),
             Display = { Size = options.DisplaySize },
             Audio = options.Audio,
+            Graphics = new GraphicsDevice(options.Graphics),
         };
         Host.Log.Written += entry =>
         {

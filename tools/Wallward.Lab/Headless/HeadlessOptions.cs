@@ -11,4 +11,5 @@ public sealed record HeadlessOptions
     public DateTimeOffset StartTime { get; init; } = new(2025, 3, 7, 9, 0, 0, TimeSpan.Zero);
     public ContentLibrary Content { get; init; } = HeadlessGame.ShippedContent;
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+    public GraphicsInfo Graphics { get; init; } = new("Headless");
 }
