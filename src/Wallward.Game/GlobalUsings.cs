@@ -1,4 +1,5 @@
 global using Wallward.Engine.Assets;
+global using Wallward.Engine.Entities;
 global using Wallward.Engine.Graphics;
 global using Wallward.Engine.Media;
 global using Wallward.Engine.Numerics;

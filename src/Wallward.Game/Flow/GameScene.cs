@@ -7,6 +7,7 @@ public static class GameScene
     {
         Singleton<GamePlatform>.Set(platform);
         _ = new SceneObject(SFXManager.ListenerName);
+        new SceneObject(nameof(BattleWorld)).Add(new BattleWorld());
         CameraManager.Create();
         new SceneObject(nameof(InputManager)).Add(new InputManager());
     }

@@ -1,0 +1,208 @@
+using System.Runtime.CompilerServices;
+
+namespace Wallward.Engine.Entities;
+
+/// <summary>
+/// Which entities have one type of component. Each holds a slot for as long as it has the component, and a new one takes the
+/// lowest free slot, so queries meet entities in an order that no removal disturbs. The flags are bit sets over the slots:
+/// a query steps over 64 switched-off components at a time.
+/// </summary>
+public abstract class ComponentStore
+{
+    private const int Absent = -1;
+
+    private Link[] links = [];
+    private Entity[] owners = [];
+    private ulong[] taken = [];
+    private ulong[] enabled = [];
+    private ulong[] hidden = [];
+    private int firstWordWithRoom;
+
+    private readonly record struct Link(int Version, int Slot);
+
+    /// <summary>How many entities a query would visit now.</summary>
+    public int Count
+    {
+        get
+        {
+            var count = 0;
+            for (var word = 0; word < enabled.Length; word++) count += BitOperations.PopCount(enabled[word] & ~hidden[word]);
+            return count;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Has(Entity entity) => FindSlot(entity) != Absent;
+
+    /// <summary>Whether the entity has the component and its flag is on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool IsEnabled(Entity entity) => FindSlot(entity) is var slot and not Absent && IsSet(enabled, slot);
+
+    public void SetEnabled(Entity entity, bool isEnabled) => Set(enabled, SlotOf(entity), isEnabled);
+
+    public Enumerator GetEnumerator() => new(this);
+
+    internal void Remove(Entity entity)
+    {
+        var slot = FindSlot(entity);
+        if (slot == Absent) return;
+        links[entity.Index] = new Link(Absent, Absent);
+        Set(taken, slot, false);
+        Set(enabled, slot, false);
+        Set(hidden, slot, false);
+        firstWordWithRoom = Math.Min(firstWordWithRoom, slot >> 6);
+    }
+
+    internal void Hide(Entity entity)
+    {
+        if (Has(entity)) Set(hidden, SlotOf(entity), true);
+    }
+
+    internal void Copy(Entity original, Entity copy)
+    {
+        var from = SlotOf(original);
+        var to = Claim(copy);
+        CopyValue(from, to);
+        Set(enabled, to, IsSet(enabled, from));
+    }
+
+    private protected abstract void CopyValue(int from, int to);
+
+    private protected abstract void Grow(int slots);
+
+    /// <summary>The entity's slot, newly taken if it had none, with its flag on.</summary>
+    private protected int Claim(Entity entity)
+    {
+        var slot = FindSlot(entity);
+        if (slot == Absent)
+        {
+            slot = LowestFreeSlot();
+            if (entity.Index >= links.Length) GrowLinks(entity.Index);
+            links[entity.Index] = new Link(entity.Version, slot);
+            owners[slot] = entity;
+            Set(taken, slot, true);
+        }
+        Set(enabled, slot, true);
+        return slot;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private protected int SlotOf(Entity entity)
+    {
+        var all = links;
+        if ((uint)entity.Index >= (uint)all.Length || all[entity.Index].Version != entity.Version) ThrowMissing(entity);
+        return all[entity.Index].Slot;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int FindSlot(Entity entity)
+    {
+        var all = links;
+        return (uint)entity.Index < (uint)all.Length && all[entity.Index].Version == entity.Version ? all[entity.Index].Slot : Absent;
+    }
+
+    private int LowestFreeSlot()
+    {
+        while (firstWordWithRoom < taken.Length && taken[firstWordWithRoom] == ulong.MaxValue) firstWordWithRoom++;
+        if (firstWordWithRoom == taken.Length)
+        {
+            var words = Math.Max(4, taken.Length * 2);
+            Array.Resize(ref taken, words);
+            Array.Resize(ref enabled, words);
+            Array.Resize(ref hidden, words);
+            Array.Resize(ref owners, words * 64);
+            Grow(owners.Length);
+        }
+        return firstWordWithRoom * 64 + BitOperations.TrailingZeroCount(~taken[firstWordWithRoom]);
+    }
+
+    private void GrowLinks(int index)
+    {
+        var known = links.Length;
+        Array.Resize(ref links, (int)BitOperations.RoundUpToPowerOf2((uint)index + 1));
+        links.AsSpan(known).Fill(new Link(Absent, Absent));
+    }
+
+    private void ThrowMissing(Entity entity) =>
+        throw new InvalidOperationException($"{entity} has no {GetType().GenericTypeArguments[0].Name}.");
+
+    private static bool IsSet(ulong[] bits, int slot) => (bits[slot >> 6] & 1UL << slot) != 0;
+
+    private static void Set(ulong[] bits, int slot, bool isOn) =>
+        bits[slot >> 6] = isOn ? bits[slot >> 6] | 1UL << slot : bits[slot >> 6] & ~(1UL << slot);
+
+    /// <summary>Reads the flags afresh at every step, so what one visit switches on or off counts for the next.</summary>
+    public struct Enumerator(ComponentStore store)
+    {
+        private int next;
+
+        public Entity Current { get; private set; }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool MoveNext()
+        {
+            var enabled = store.enabled;
+            for (var word = next >> 6; word < enabled.Length; next = ++word << 6)
+            {
+                var ahead = (enabled[word] & ~store.hidden[word]) >> next;
+                if (ahead == 0) continue;
+                next += BitOperations.TrailingZeroCount(ahead);
+                Current = store.owners[next++];
+                return true;
+            }
+            return false;
+        }
+    }
+}
+
+/// <summary>The components of one type. They lie in pages that never move, so a reference to one outlives any other change.</summary>
+public sealed class ComponentStore<T> : ComponentStore where T : struct
+{
+    private const int PageBits = 8;
+    private const int PageSize = 1 << PageBits;
+
+    private T[][] pages = [];
+
+    public ref T this[Entity entity]
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => ref At(SlotOf(entity));
+    }
+
+    internal void Add(Entity entity, in T value) => At(Claim(entity)) = value;
+
+    private protected override void CopyValue(int from, int to) => At(to) = At(from);
+
+    private protected override void Grow(int slots)
+    {
+        var known = pages.Length;
+        Array.Resize(ref pages, slots / PageSize);
+        for (var page = known; page < pages.Length; page++) pages[page] = new T[PageSize];
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref T At(int slot) => ref pages[slot >> PageBits][slot & (PageSize - 1)];
+}
+
+/// <summary>The per-entity lists of one type. A slot keeps its list for its next owner, so a running game makes no new ones.</summary>
+public sealed class ListStore<T> : ComponentStore where T : struct
+{
+    private const int StartCapacity = 8;
+
+    private List<T>?[] lists = [];
+
+    public List<T> this[Entity entity] => lists[SlotOf(entity)]!;
+
+    internal List<T> Add(Entity entity) => Emptied(Claim(entity));
+
+    private protected override void CopyValue(int from, int to) => Emptied(to).AddRange(lists[from]!);
+
+    private protected override void Grow(int slots) => Array.Resize(ref lists, slots);
+
+    private List<T> Emptied(int slot)
+    {
+        var list = lists[slot] ??= new List<T>(StartCapacity);
+        list.Clear();
+        return list;
+    }
+}

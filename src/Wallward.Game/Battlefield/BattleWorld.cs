@@ -1,0 +1,66 @@
+namespace Wallward.Game.Battlefield;
+
+/// <summary>The world in which battles are fought, and the order in which its systems run in every frame.</summary>
+public sealed class BattleWorld : Component, ISimulation
+{
+    public static BattleWorld Instance => Singleton<BattleWorld>.Instance;
+
+    public World World { get; } = new();
+    public IReadOnlyList<EntitySystem> Systems => chain;
+
+    private EntitySystem[] chain = [];
+
+    public void Simulate()
+    {
+        foreach (var system in chain) system.Update();
+    }
+
+    protected override void OnCreate()
+    {
+        Singleton<BattleWorld>.Set(this);
+        _ = new BattleOrders(World);
+        chain = CreateChain(World);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var system in chain) system.OnDestroy();
+    }
+
+    // Every system that gives an order runs before the one that serves it.
+    private static EntitySystem[] CreateChain(World world) =>
+    [
+        // new RemoveDoNotRenderSystem(world),
+
+        // new SpawnSoldierSystem(world),
+
+        // new StateSystem(world),
+
+        // new SpawnProjectileSystem(world),
+
+        // new ProjectileSystem(world),
+
+        // new TrailRenderSystem(world),
+
+        // new BuffSystem(world),
+        // new BurningGroundSystem(world),
+        // new HPOperateSystem(world),
+
+        // new SpawnEffectSystem(world),
+
+        // new EffectSystem(world),
+        // new AnimatonSystem(world),
+        // new AniBoneSystem(world),
+
+        // new MapItemRenderSystem(world),
+        // new ShadowRenderSystem(world),
+        // new RenderSystem(world),
+        // new AureoRenderSystem(world),
+        // new HPBarSystem(world),
+
+        // new HitEffectSystem(world),
+
+        new MyTransformSystem(world),
+        new TransformSystem(world),
+    ];
+}

@@ -1,0 +1,68 @@
+namespace Wallward.Game.Battlefield;
+
+public struct HPBar
+{
+    public bool IsPlayer;
+    public float HPRate;
+    public float ArmorRate;
+    public float ShowSec;
+    public Vector3 Offset;
+}
+
+/// <summary>The damage and healing collected for a soldier in this update; switched on while there is any.</summary>
+public struct HPCahnge
+{
+    public int DamageValue;
+    public int HealValue;
+}
+
+/// <summary>The detour of a soldier whose way is blocked.</summary>
+public struct TryErrorMove
+{
+    /// <summary>Which way round is tried first; it flips on failure.</summary>
+    public int TryError_Clock;
+    public Int2 TryError_LastTargetNode;
+    public bool IsTryErrorMove;
+    public Int2 TargetNodeXY;
+    public Int2 Dir;
+    public int ConsecutiveFailCount;
+}
+
+/// <summary>List element: a blow aimed at this soldier that has not landed yet, and counts in its predicted damage.</summary>
+public struct BufferItem_PdDmg
+{
+    public int Dmg;
+    public float LifeTime;
+}
+
+/// <summary>The sum of a soldier's poison stacks; switched on while it has any.</summary>
+public struct Tag_Poision
+{
+    public int TotalDamage;
+    public float PoisonMaxHPRate;
+}
+
+/// <summary>List element: one stack of poison.</summary>
+public struct Buff_Poison
+{
+    public int From_SoldierID;
+    public float TriggerTimeCount;
+    public int Damage_Once;
+    public int Damage_Total;
+}
+
+public struct Buff_SelfHeal
+{
+    public float TriggerTimeCount;
+    public int HealPerSec;
+}
+
+public struct Buff_HealAura
+{
+    public float TriggerTime;
+    public float TriggerTimeCount;
+
+    /// <summary>In rings of big cells.</summary>
+    public int TriggerRange;
+    public int HealValue;
+}

@@ -1,0 +1,53 @@
+namespace Wallward.Game.Battlefield;
+
+public struct SpawnInfo_Projectile
+{
+    public float Delay;
+    public int ProjectileID;
+    public Eu_Side Side;
+    public Vector3 StartPos;
+
+    /// <summary>The step from the shooter towards the target, along which an area shot is centred beyond it.</summary>
+    public Int2 RangeDmgDirOffset;
+    public Vector3 TargetPos;
+    public int SplashDamage;
+    public int SplashNum;
+    public HPOperateParam Param;
+    public int DamageRange;
+    public int BurnGroundDamage;
+}
+
+/// <summary>List element on a projectile and its order: damage announced to a soldier, to be taken back on impact.</summary>
+public struct BufferItem_RangePredictDamageMark
+{
+    public Entity Entity;
+    public int RangePredictDamage;
+}
+
+public struct Projectile
+{
+    public int ProjectileID;
+    public float MoveSpeed;
+    public float LifeTime;
+    public float YValue;
+    public SpawnInfo_Projectile SpawnInfo;
+    public int HitEff;
+}
+
+public struct Trail
+{
+    public bool IsEnable;
+    public int TrailID;
+    public float CurFrame;
+    public bool IsAniTrail;
+    public Vector4 RenderParam_Pos;
+    public Vector4 RenderParam_Dis_Angle;
+    public Vector4 RenderParam_UV;
+    public Vector4 RenderParam_Scale;
+}
+
+/// <summary>List element on a projectile: one frame of an animated trail.</summary>
+public struct Buffer_TrailAniFrame
+{
+    public Vector4 UV;
+}
