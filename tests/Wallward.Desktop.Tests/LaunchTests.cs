@@ -1,0 +1,58 @@
+using Wallward.Lab.Windowed;
+
+namespace Wallward.Desktop.Tests;
+
+/// <summary>The real program, on a virtual display.</summary>
+public sealed class LaunchTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private const string Save = "{}";
+
+    private readonly TemporaryFolder data = new();
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void TheWindowOpensInPortraitKeepsASecondGameOutAndClosesCleanly()
+    {
+        using var game = new GameProcess(display, ["--data-dir", data.Root]);
+        Assert.Equal(9f / 16, (float)game.WindowSize.X / game.WindowSize.Y, tolerance: 0.01f);
+        game.WaitUntil(() => File.Exists(data["wallward.log"]));
+
+        using var second = new GameProcess(display, ["--data-dir", data.Root]);
+        AssertRefused(second, "already running");
+
+        Assert.Equal(0, game.Close().ExitCode);
+        Assert.DoesNotContain("Error", File.ReadAllText(data["wallward.log"]));
+    }
+
+    [Theory]
+    [InlineData("--language Klingon", "ChineseTraditional")]
+    [InlineData("--seed soon", "--seed")]
+    [InlineData("--fullscreen", "--help")]
+    [InlineData("", "no display")]
+    public void ABadOptionOrNoDisplayGivesOneMessage(string options, string advice)
+    {
+        File.WriteAllText(data[SaveFile.Name], Save);
+        using var game = new GameProcess(null, ["--data-dir", data.Root, .. options.Split(' ', StringSplitOptions.RemoveEmptyEntries)]);
+
+        AssertRefused(game, advice);
+        Assert.Equal(Save, File.ReadAllText(data[SaveFile.Name]));
+    }
+
+    [Fact]
+    public void AnOldOpenGLGivesOneMessage()
+    {
+        using var game = new GameProcess(display, ["--data-dir", data.Root],
+            environment: new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" });
+
+        AssertRefused(game, "OpenGL 4.1");
+    }
+
+    private static void AssertRefused(GameProcess game, string advice)
+    {
+        var (exitCode, message) = game.WaitForExit();
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains(advice, message);
+        Assert.DoesNotContain("   at ", message);
+    }
+}
