@@ -11,7 +11,7 @@ return LaunchOptions.Parse(args, options =>
     }
     catch (Exception error)
     {
-        data?.Write(new LogEntry(LogLevel.Error, error.ToString()));
+        if (error is not MachineException) data?.Write(new LogEntry(LogLevel.Error, error.ToString()));
         Console.Error.WriteLine(error.GetBaseException() switch
         {
             MachineException lack => lack.Message,

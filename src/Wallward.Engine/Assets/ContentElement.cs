@@ -59,8 +59,13 @@ public sealed class ContentElement
         TextOrNull(attribute) ?? fallback ?? throw Error($"expected the attribute \"{attribute}\"");
 
     public int Int(string attribute, int? fallback = null) => Scalar(attribute, fallback, "a whole number");
-    public float Float(string attribute, float? fallback = null) => Scalar(attribute, fallback, "a number");
     public bool Bool(string attribute, bool? fallback = null) => Scalar(attribute, fallback, "true or false");
+
+    public float Float(string attribute, float? fallback = null)
+    {
+        if (fallback is { } value && !Has(attribute)) return value;
+        return ContentNumber.TryParse(Text(attribute), out var number) ? number : throw Expected(attribute, "a number");
+    }
 
     public T Enum<T>(string attribute, T? fallback = null) where T : struct, Enum
     {
@@ -95,7 +100,7 @@ public sealed class ContentElement
         var words = Text(attribute).Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var numbers = new float[words.Length];
         var isValid = count is null || count == words.Length;
-        for (var i = 0; i < words.Length; i++) isValid &= float.TryParse(words[i], CultureInfo.InvariantCulture, out numbers[i]);
+        for (var i = 0; i < words.Length; i++) isValid &= ContentNumber.TryParse(words[i], out numbers[i]);
         return isValid ? numbers : throw Expected(attribute, count is null ? "numbers" : $"{count} numbers");
     }
 

@@ -39,7 +39,7 @@ public static class CsvTable
     {
         var type = column.ParameterType;
         if (type == typeof(string)) return cell.Replace("\\n", "\n");
-        if (type == typeof(float)) return float.TryParse(cell, CultureInfo.InvariantCulture, out var real) ? real : throw Expected("a number");
+        if (type == typeof(float)) return ContentNumber.TryParse(cell, out var real) ? real : throw Expected("a number");
         if (type == typeof(int)) return Integers() is [var only] ? only : throw Expected("a whole number");
         if (type == typeof(Int2)) return Integers() is [var x, var y] ? new Int2(x, y) : throw Expected("two whole numbers");
         if (type == typeof(int[])) return Integers() ?? throw Expected("whole numbers");
