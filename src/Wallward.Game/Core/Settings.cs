@@ -15,6 +15,10 @@ public sealed class Settings
     };
 
     public required CipherSettings SaveCipher { get; init; }
+    public required CipherSettings AnalyticsCipher { get; init; }
+    public required AccountSettings Account { get; init; }
+    public required AdSettings Ads { get; init; }
+    public required PageSettings Pages { get; init; }
 
     public static Settings Load(string folder)
     {

@@ -1,0 +1,7 @@
+// PLACEHOLDER
+namespace Wallward.Desktop.Services;
+
+public static class LocalAdClip
+{
+    public static void Play(Action<bool> onEnded) => DelayManager.Instance.DelayToDo(6, () => onEnded(true));
+}

@@ -1,0 +1,61 @@
+namespace Wallward.Desktop.Services;
+
+/// <summary>An ad service with one ad of its own, a short clip. While it is offline it has none ready.</summary>
+public sealed class LocalAdService : LocalService, IAdService
+{
+    private bool isLoaded;
+
+    public event Action<AdEvent>? EventRaised;
+
+    /// <summary>It writes no log either way.</summary>
+    public void SetDebugLog(bool isOn) { }
+
+    public void Start(string appId, string appKey, IAdStartListener listener) => AnswerLater(() =>
+    {
+        if (IsFailing) listener.initFail("the ad service is failing");
+        else listener.initSuccess();
+    });
+
+    public void LoadAutomatically(IReadOnlyList<string> placementIds) => Load();
+
+    public bool IsReady(string placementId) => isLoaded && Health != ServiceHealth.Offline;
+
+    public string GetStatus(string placementId) => isLoaded ? """{"adInfo":{"network_name":"local"}}""" : "{}";
+
+    public void Show(string placementId)
+    {
+        isLoaded = false;
+        AnswerLater(Play);
+    }
+
+    private void Play()
+    {
+        if (IsFailing)
+        {
+            Raise(AdEvent.VideoFailed);
+            Load();
+            return;
+        }
+        LocalAdClip.Play(OnClipEnded);
+        Raise(AdEvent.VideoStarted);
+    }
+
+    private void OnClipEnded(bool wasWatched)
+    {
+        if (wasWatched)
+        {
+            Raise(AdEvent.VideoEnded);
+            Raise(AdEvent.RewardEarned);
+        }
+        Raise(AdEvent.Closed);
+        Load();
+    }
+
+    private void Load()
+    {
+        isLoaded = true;
+        Raise(AdEvent.Loaded);
+    }
+
+    private void Raise(AdEvent adEvent) => EventRaised?.Invoke(adEvent);
+}

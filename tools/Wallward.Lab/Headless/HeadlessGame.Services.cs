@@ -1,0 +1,24 @@
+using Wallward.Desktop.Services;
+
+namespace Wallward.Lab.Headless;
+
+public sealed partial class HeadlessGame
+{
+    /// <summary>The desktop's own local services, with the analytics and the browser replaced by lists.</summary>
+    public LocalServices Services => field ??= new LocalServices(ShippedSettings, AnalyticsPieces.Add, OpenedAddresses.Add);
+
+    /// <summary>The lines that this run would have added to the analytics log.</summary>
+    public List<string> AnalyticsPieces { get; } = [];
+    public List<string> OpenedAddresses { get; } = [];
+
+    /// <summary>The records that the analytics plugin has received in this run, merged and deciphered.</summary>
+    public List<string> AnalyticsRecords()
+    {
+        var encryptor = new AnalysisEncryptor(ShippedSettings.AnalyticsCipher);
+        return [.. AnalyticsPieces
+            .Select((piece, line) => (Piece: piece, Text: piece.Split('_') is ["#Sp", var id, ..] ? "split " + id : "line " + line))
+            .GroupBy(entry => entry.Text, entry => entry.Piece)
+            .Select(pieces => pieces.Count() == 1 ? pieces.First() : AnalysisEncryptor.Splitter_Merge([.. pieces]))
+            .SelectMany(text => encryptor.Decrypt(text).Split(AnalysisManager.RecordSeparator))];
+    }
+}
