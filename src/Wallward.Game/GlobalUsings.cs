@@ -9,4 +9,5 @@ global using Wallward.Engine.Storage;
 global using Wallward.Game.Battlefield;
 global using Wallward.Game.Core;
 global using Wallward.Game.Flow;
+global using Wallward.Game.Screens;
 global using Wallward.Game.Services;

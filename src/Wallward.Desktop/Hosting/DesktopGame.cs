@@ -7,9 +7,11 @@ internal static class DesktopGame
 {
     public static void Play(LaunchOptions options, DataFolder data)
     {
+        var settings = Settings.Load(Installation.Root);
         var platform = new GamePlatform
         {
-            Settings = Settings.Load(Installation.Root),
+            Settings = settings,
+            Services = new LocalServices(settings, data.OpenLog("analytics.log").Append, Browser.Open),
             Language = options.Language,
             IsStagePreview = options.IsStagePreview,
         };

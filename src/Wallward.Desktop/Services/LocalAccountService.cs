@@ -1,4 +1,4 @@
-namespace Wallward.Desktop.Services;
+namespace Wallward.Desktop;
 
 /// <summary>Signs in whoever sits at this machine, and lets them play.</summary>
 public sealed class LocalAccountService(Action openReviewPage) : LocalService, IAccountService

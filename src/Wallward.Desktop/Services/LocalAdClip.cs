@@ -1,5 +1,5 @@
 // PLACEHOLDER
-namespace Wallward.Desktop.Services;
+namespace Wallward.Desktop;
 
 public static class LocalAdClip
 {

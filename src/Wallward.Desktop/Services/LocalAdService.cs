@@ -1,4 +1,4 @@
-namespace Wallward.Desktop.Services;
+namespace Wallward.Desktop;
 
 /// <summary>An ad service with one ad of its own, a short clip. While it is offline it has none ready.</summary>
 public sealed class LocalAdService : LocalService, IAdService

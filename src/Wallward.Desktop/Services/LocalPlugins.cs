@@ -1,4 +1,4 @@
-namespace Wallward.Desktop.Services;
+namespace Wallward.Desktop;
 
 /// <summary>The analytics plugin, which only writes down what it is given, and the tools plugin, which opens store pages.</summary>
 public sealed class LocalPlugins(Action<string> appendAnalytics, Action<string> openStorePage) : LocalService, IPluginRuntime

@@ -1,4 +1,4 @@
-namespace Wallward.Desktop.Services;
+namespace Wallward.Desktop;
 
 public enum ServiceHealth
 {

@@ -1,4 +1,4 @@
-namespace Wallward.Desktop.Services;
+namespace Wallward.Desktop;
 
 /// <summary>The account service, the ad service and the plugins on this machine alone: no network, no account, no set-up.</summary>
 public sealed class LocalServices : IPlatformServices

@@ -6,6 +6,7 @@ public sealed class GamePlatform
     public static GamePlatform Instance => Singleton<GamePlatform>.Instance;
 
     public required Settings Settings { get; init; }
+    public required IPlatformServices Services { get; init; }
 
     /// <summary>The language asked for at launch, which replaces the remembered one.</summary>
     public SystemLanguage? Language { get; init; }

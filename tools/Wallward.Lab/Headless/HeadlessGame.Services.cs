@@ -1,11 +1,11 @@
-using Wallward.Desktop.Services;
+using Wallward.Desktop;
 
 namespace Wallward.Lab.Headless;
 
 public sealed partial class HeadlessGame
 {
     /// <summary>The desktop's own local services, with the analytics and the browser replaced by lists.</summary>
-    public LocalServices Services => field ??= new LocalServices(ShippedSettings, AnalyticsPieces.Add, OpenedAddresses.Add);
+    public LocalServices Services { get; }
 
     /// <summary>The lines that this run would have added to the analytics log.</summary>
     public List<string> AnalyticsPieces { get; } = [];

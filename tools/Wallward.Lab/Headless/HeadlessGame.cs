@@ -31,7 +31,8 @@ public sealed partial class HeadlessGame : IDisposable
         {
             if (entry.Level != LogLevel.Info) Errors.Add(entry.Message);
         };
-        Platform = new GamePlatform { Settings = ShippedSettings, Language = options.Language };
+        Services = new LocalServices(ShippedSettings, AnalyticsPieces.Add, OpenedAddresses.Add);
+        Platform = new GamePlatform { Settings = ShippedSettings, Services = Services, Language = options.Language };
         loop = new FrameLoop(Host);
     }
 

@@ -1,0 +1,13 @@
+using static SDL.SDL3;
+
+namespace Wallward.Desktop;
+
+internal static class Browser
+{
+    public static void Open(string address)
+    {
+        if (SDL_OpenURL(address)) return;
+        Log.Warning($"{address} could not be opened: {SDL_GetError()}");
+        ServiceDialogs.Toast("无法打开浏览器");
+    }
+}

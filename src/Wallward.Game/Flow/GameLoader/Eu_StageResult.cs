@@ -1,0 +1,8 @@
+namespace Wallward.Game.Flow;
+
+public enum Eu_StageResult
+{
+    Win,
+    Lose,
+    GiveUp,
+}

@@ -1,0 +1,7 @@
+// PLACEHOLDER
+namespace Wallward.Game.Flow;
+
+public sealed partial class GameLoader
+{
+    public void OnLoginPass() { }
+}

@@ -1,0 +1,7 @@
+// PLACEHOLDER
+namespace Wallward.Game.Services;
+
+public sealed class PrivacyPolicy : Component
+{
+    public void Show(Action passCallback) => passCallback();
+}
