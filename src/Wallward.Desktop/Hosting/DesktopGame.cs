@@ -19,6 +19,7 @@ internal static class DesktopGame
         // The preview overwrites experience and armies, so it never sees the player's save.
         using var save = options.IsStagePreview ? null : new PlayerSave(data);
         using var window = new GameWindow();
+        using var renderer = new WorldRenderer(window.GL);
         using var painter = new InterfacePainter(window.GL);
         using var audio = SdlAudioDevice.OpenOrNull();
         var host = new Host
@@ -28,6 +29,7 @@ internal static class DesktopGame
             Time = TimeProvider.System,
             Random = options.Seed is { } seed ? new Random(seed) : new Random(),
             Display = { Size = window.PixelSize },
+            Graphics = new GraphicsDevice(renderer.Info),
             Audio = (IAudioDevice?)audio ?? new SilentAudioDevice(),
         };
         host.Log.Written += data.Write;
@@ -35,10 +37,10 @@ internal static class DesktopGame
         using var loop = new FrameLoop(host);
         if (audio is null) Log.Info("There is no sound device, so the game is silent.");
         GameScene.Build(platform);
-        Run(loop, window, painter);
+        Run(loop, window, renderer, painter);
     }
 
-    private static void Run(FrameLoop loop, GameWindow window, InterfacePainter painter)
+    private static void Run(FrameLoop loop, GameWindow window, WorldRenderer renderer, InterfacePainter painter)
     {
         using var interrupt = CloseOn(PosixSignal.SIGINT, window);
         using var terminate = CloseOn(PosixSignal.SIGTERM, window);
@@ -48,6 +50,7 @@ internal static class DesktopGame
         {
             display.Size = window.PixelSize;
             loop.Tick(seconds);
+            renderer.Draw(loop.Host);
             painter.Paint(display);
             window.Present();
         }

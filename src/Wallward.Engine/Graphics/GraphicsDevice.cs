@@ -23,6 +23,7 @@ public sealed class GraphicsDevice(GraphicsInfo info)
     private readonly List<byte[]> memory = [[]];
     private readonly Stack<int> releasedHandles = new();
     private readonly List<DrawCall> draws = [];
+    private readonly List<Material> materials = [];
 
     public GraphicsInfo Info => info;
 
@@ -32,7 +33,17 @@ public sealed class GraphicsDevice(GraphicsInfo info)
     /// <summary>The draws of the latest frame in the order of their materials' queues.</summary>
     public IReadOnlyList<DrawCall> Draws => draws;
 
+    /// <summary>Every material loaded so far, so that a host can prepare it before its first draw.</summary>
+    public IReadOnlyList<Material> Materials => materials;
+
     public int BuffersCreated { get; private set; }
+
+    /// <summary>Loads the material of an XML file; <paramref name="name"/> has no extension.</summary>
+    public Material LoadMaterial(string name, SpriteAtlas? texture)
+    {
+        materials.Add(new Material(name, texture));
+        return materials[^1];
+    }
 
     public GraphicsBuffer CreateBuffer(int count, int stride)
     {

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Wallward.Engine.Graphics;
 
 /// <summary>
@@ -8,14 +6,17 @@ namespace Wallward.Engine.Graphics;
 /// </summary>
 public sealed class Material
 {
+    /// <summary>The name under which shaders find the records of their instances.</summary>
+    public const string InstanceBufferName = "instanceBuffer";
+
     private readonly Dictionary<string, GraphicsBuffer> buffers = [];
     private readonly Definition definition;
 
-    /// <summary>Loads the material of an XML file; <paramref name="name"/> has no extension.</summary>
-    public Material(string name)
+    internal Material(string name, SpriteAtlas? texture)
     {
         var content = Host.Current.Content;
         Name = name;
+        Texture = texture;
         definition = content.LoadXml(name + ".xml", element => new Definition(
             Shader.Load(content, element.Text("shader")), element.Int("queue"), element.Enum<DepthMode>("depth")));
     }
@@ -27,8 +28,8 @@ public sealed class Material
     public int Queue => definition.Queue;
     public DepthMode Depth => definition.Depth;
 
-    /// <summary>Gives the shader's "sheet": premultiplied RGBA. Only a host that really draws asks for it.</summary>
-    public Func<SKBitmap>? Texture { get; set; }
+    /// <summary>What the shader samples as "sheet".</summary>
+    public SpriteAtlas? Texture { get; }
 
     public void SetBuffer(string name, GraphicsBuffer buffer) => buffers[name] = buffer;
 

@@ -12,8 +12,11 @@ public sealed record AtlasSprite(Vector4 UV, RectangleF Box);
 /// </summary>
 public sealed class SpriteAtlas
 {
-    /// <summary>The empty pixels between sprites: one texel of the fourth mipmap level.</summary>
-    private const int Gutter = 16;
+    /// <summary>The smallest mipmap level in which neighbouring sprites stay apart.</summary>
+    public const int LastMipLevel = 4;
+
+    /// <summary>The empty pixels between sprites: one texel of that level.</summary>
+    private const int Gutter = 1 << LastMipLevel;
 
     private const int MinWidth = 256;
 

@@ -1,0 +1,96 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Wallward.Lab.Windowed;
+
+/// <summary>
+/// Takes real pictures of headless games, with the renderer and the painter of the desktop and a window that is never
+/// shown. Its OpenGL context belongs to the thread that made it.
+/// </summary>
+public sealed class PictureStudio : IDisposable
+{
+    private const string DisplayVariable = "DISPLAY";
+
+    private readonly VirtualDisplay? display;
+    private readonly GameWindow window;
+    private readonly WorldRenderer renderer;
+    private readonly InterfacePainter painter;
+    private readonly uint framebuffer;
+    private readonly uint colours;
+    private readonly uint depths;
+    private Int2 size;
+
+    public PictureStudio()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DisplayVariable)))
+        {
+            display = new VirtualDisplay();
+            _ = SetNativeVariable(DisplayVariable, display.Name, overwrite: 1);
+        }
+        window = new GameWindow(isHidden: true);
+        renderer = new WorldRenderer(GL);
+        painter = new InterfacePainter(GL);
+        (framebuffer, colours, depths) = (GL.GenFramebuffer(), GL.GenRenderbuffer(), GL.GenRenderbuffer());
+    }
+
+    private GL GL => window.GL;
+
+    /// <summary>Draws the game's latest frame and waits until it is finished.</summary>
+    public void Draw(HeadlessGame game, bool withInterface = true)
+    {
+        Resize(game.Host.Display.Size);
+        renderer.Draw(game.Host, framebuffer);
+        if (withInterface) painter.Paint(game.Host.Display, framebuffer);
+        GL.Finish();
+    }
+
+    /// <summary>The game's latest frame, at the size of its display.</summary>
+    public SKBitmap Take(HeadlessGame game, bool withInterface = true)
+    {
+        Draw(game, withInterface);
+        var picture = new SKBitmap(size.X, size.Y, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        GL.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        for (var row = 0; row < size.Y; row++)
+        {
+            var pixels = picture.GetPixelSpan().Slice(row * picture.RowBytes, picture.RowBytes);
+            GL.ReadPixels(0, size.Y - 1 - row, (uint)size.X, 1, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        }
+        return picture;
+    }
+
+    public void Save(HeadlessGame game, string pngFile)
+    {
+        using var picture = Take(game);
+        using var file = File.Create(pngFile);
+        picture.Encode(file, SKEncodedImageFormat.Png, quality: 100);
+    }
+
+    public void Dispose()
+    {
+        painter.Dispose();
+        renderer.Dispose();
+        window.Dispose();
+        display?.Dispose();
+    }
+
+    // The runtime keeps its own copy of the environment, which native libraries never see.
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetNativeVariable(string name, string value, int overwrite);
+
+    private void Resize(Int2 wanted)
+    {
+        if (size == wanted) return;
+        size = wanted;
+        GL.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        Attach(colours, InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
+        Attach(depths, InternalFormat.Depth24Stencil8, FramebufferAttachment.DepthStencilAttachment);
+    }
+
+    private void Attach(uint buffer, InternalFormat format, FramebufferAttachment attachment)
+    {
+        GL.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
+        GL.RenderbufferStorage(RenderbufferTarget.Renderbuffer, format, (uint)size.X, (uint)size.Y);
+        GL.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, buffer);
+    }
+}
