@@ -24,6 +24,7 @@ public sealed class FrameLoop : IDisposable
     }
 
     public static FrameLoop Current => current ?? throw new InvalidOperationException("No frame loop is running.");
+    public static FrameLoop? CurrentOrNull => current;
 
     public Host Host { get; }
     public IReadOnlyList<SceneObject> Roots => RootList;
