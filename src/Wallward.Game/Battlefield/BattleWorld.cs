@@ -40,7 +40,7 @@ public sealed class BattleWorld : Component, ISimulation
 
         // new ProjectileSystem(world),
 
-        // new TrailRenderSystem(world),
+        new TrailRenderSystem(world),
 
         // new BuffSystem(world),
         // new BurningGroundSystem(world),
@@ -52,11 +52,11 @@ public sealed class BattleWorld : Component, ISimulation
         // new AnimatonSystem(world),
         // new AniBoneSystem(world),
 
-        // new MapItemRenderSystem(world),
-        // new ShadowRenderSystem(world),
-        // new RenderSystem(world),
-        // new AureoRenderSystem(world),
-        // new HPBarSystem(world),
+        new MapItemRenderSystem(world),
+        new ShadowRenderSystem(world),
+        new RenderSystem(world),
+        new AureoRenderSystem(world),
+        new HPBarSystem(world),
 
         // new HitEffectSystem(world),
 
