@@ -1,4 +1,8 @@
 using System.CommandLine;
+using Wallward.Lab.Shots;
 
-var lab = new RootCommand("Benchmarks, automatic players and screenshots for Wallward.");
+var lab = new RootCommand("Benchmarks, automatic players and screenshots for Wallward.")
+{
+    ShotsCommand.Create(),
+};
 return lab.Parse(args).Invoke();

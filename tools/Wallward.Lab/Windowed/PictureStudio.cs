@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using SkiaSharp;
+using Wallward.Desktop;
+using Wallward.Lab.Headless;
 
 namespace Wallward.Lab.Windowed;
 
