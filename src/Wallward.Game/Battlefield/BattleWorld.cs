@@ -18,7 +18,7 @@ public sealed class BattleWorld : Component, ISimulation
     protected override void OnCreate()
     {
         Singleton<BattleWorld>.Set(this);
-        _ = new BattleOrders(World);
+        _ = new ToolSystem(World, new BattleOrders(World));
         chain = CreateChain(World);
     }
 
@@ -32,11 +32,11 @@ public sealed class BattleWorld : Component, ISimulation
     [
         // new RemoveDoNotRenderSystem(world),
 
-        // new SpawnSoldierSystem(world),
+        new SpawnSoldierSystem(world),
 
         // new StateSystem(world),
 
-        // new SpawnProjectileSystem(world),
+        new SpawnProjectileSystem(world),
 
         // new ProjectileSystem(world),
 
@@ -46,7 +46,7 @@ public sealed class BattleWorld : Component, ISimulation
         // new BurningGroundSystem(world),
         // new HPOperateSystem(world),
 
-        // new SpawnEffectSystem(world),
+        new SpawnEffectSystem(world),
 
         // new EffectSystem(world),
         // new AnimatonSystem(world),

@@ -22,6 +22,13 @@ public struct BufferItem_RangePredictDamageMark
 {
     public Entity Entity;
     public int RangePredictDamage;
+
+    public readonly void Withdraw(World world)
+    {
+        if (!world.Exists(Entity)) return;
+        ref var soldier = ref world.Get<Soldier>(Entity);
+        soldier.PredictDamage = Math.Max(0, soldier.PredictDamage - RangePredictDamage);
+    }
 }
 
 public struct Projectile

@@ -131,5 +131,6 @@ public struct Soldier
     public float Charge_StunTime;
 
     public readonly bool IsOnGrid => SmallNode0 != Sentinel.NoCell;
+    public readonly CellBlock Footprint => new(SmallNode0, Size);
     public readonly Eu_Side EnemySide => Side == Eu_Side.Player ? Eu_Side.AI : Eu_Side.Player;
 }

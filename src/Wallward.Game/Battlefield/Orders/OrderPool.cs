@@ -32,9 +32,11 @@ public sealed class OrderPool<TOrder, TMarker>(World world, Action<Entity>? equi
 
     public void Postpone(Entity order) => markers.SetEnabled(order, true);
 
+    public void Cancel(Entity order) => markers.SetEnabled(order, false);
+
     public void CancelAll()
     {
-        foreach (var order in pending) markers.SetEnabled(order, false);
+        foreach (var order in pending) Cancel(order);
         FreeServed();
     }
 
@@ -59,10 +61,14 @@ public sealed class OrderPool<TOrder, TMarker>(World world, Action<Entity>? equi
 
         public bool MoveNext()
         {
-            if (next == pool.pending.Count) return false;
-            Current = pool.pending[next++];
-            pool.markers.SetEnabled(Current, false);
-            return true;
+            while (next < pool.pending.Count)
+            {
+                Current = pool.pending[next++];
+                if (!pool.markers.IsEnabled(Current)) continue;
+                pool.markers.SetEnabled(Current, false);
+                return true;
+            }
+            return false;
         }
 
         public readonly void Dispose() => pool.FreeServed();

@@ -62,6 +62,13 @@ public sealed class ConfigManager
     public static Int2 GetAIMapMapSrcPoint() => new(36, 18);
     public static Int2 MaxTeamSize() => new(4, 8);
 
+    public void MakeNodeMap()
+    {
+        var world = BattleWorld.Instance.World;
+        _ = new SmallNodeManager(world, SmallNodeSize, SmallNodeNumX, SmallNodeNumY);
+        _ = new BigNodeManager(world, BigNodeSize, BigNodeNumX, BigNodeNumY);
+    }
+
     /// <summary>Whether ads are off for good.</summary>
     public bool IsParamPass() => SaveData.Instance.GetInt(Eu_FX.TestParamCount) >= ParamCount;
 
