@@ -2,7 +2,7 @@
 namespace Wallward.Game.Screens;
 
 public enum UIState { Hide, Showing, Hiding }
-public enum TextAnchor { MiddleCenter, MiddleLeft }
+public enum TextAnchor { MiddleCenter, MiddleLeft, UpperLeft }
 public abstract class BaseUI : Component { public UIState UIState { get; set; } }
 public sealed class UI_Tips : BaseUI { public void SetData(TipsParam param) { } }
 public sealed class UI_MiniTips : BaseUI { public void SetData(string str) { } }

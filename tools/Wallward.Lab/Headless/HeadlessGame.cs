@@ -96,7 +96,7 @@ public sealed partial class HeadlessGame : IDisposable
 
     public void Dispose() => loop.Dispose();
 
-    private static HeadlessGame Create(HeadlessOptions? options, Action<GamePlatform> buildScene)
+    internal static HeadlessGame Create(HeadlessOptions? options, Action<GamePlatform> buildScene)
     {
         var game = new HeadlessGame(options ?? new HeadlessOptions());
         try

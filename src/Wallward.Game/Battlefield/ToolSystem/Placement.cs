@@ -62,7 +62,12 @@ public sealed partial class ToolSystem
             Log.Error($"The field is full: there is no place for another squad of soldier {soldierID}.");
             return;
         }
-        //TIPS
+        UIManager.Instance.ShowUI<UI_Tips>()?.SetData(new TipsParam
+        {
+            tittle = LanguageManager.Translate("自动整队"),
+            content = LanguageManager.Translate("禀告将军，战场位置不够啦！已自动整理士兵腾出空间，方便新兵入场。"),
+            anchor = TextAnchor.UpperLeft,
+        });
         manager.AddSoldier(soldierID, Int2.Zero);
         var roster = manager.GetSoldierArray();
         foreach (ref var record in roster.AsSpan()) record.Pos = Array.ConvertAll(record.Pos, _ => anchors.Dequeue());
