@@ -9,9 +9,11 @@ public sealed class BattleWorld : Component, ISimulation
     public IReadOnlyList<EntitySystem> Systems => chain;
 
     private EntitySystem[] chain = [];
+    private PrefabHolderAuthoring templates = null!;
 
     public void Simulate()
     {
+        templates.FollowLanguage();
         foreach (var system in chain) system.Update();
     }
 
@@ -19,6 +21,7 @@ public sealed class BattleWorld : Component, ISimulation
     {
         Singleton<BattleWorld>.Set(this);
         _ = new ToolSystem(World, new BattleOrders(World));
+        templates = new PrefabHolderAuthoring(World);
         chain = CreateChain(World);
     }
 
@@ -30,7 +33,7 @@ public sealed class BattleWorld : Component, ISimulation
     // Every system that gives an order runs before the one that serves it.
     private static EntitySystem[] CreateChain(World world) =>
     [
-        // new RemoveDoNotRenderSystem(world),
+        new RemoveDoNotRenderSystem(world),
 
         new SpawnSoldierSystem(world),
 
@@ -48,9 +51,9 @@ public sealed class BattleWorld : Component, ISimulation
 
         new SpawnEffectSystem(world),
 
-        // new EffectSystem(world),
-        // new AnimatonSystem(world),
-        // new AniBoneSystem(world),
+        new EffectSystem(world),
+        new AnimatonSystem(world),
+        new AniBoneSystem(world),
 
         new MapItemRenderSystem(world),
         new ShadowRenderSystem(world),
@@ -58,7 +61,7 @@ public sealed class BattleWorld : Component, ISimulation
         new AureoRenderSystem(world),
         new HPBarSystem(world),
 
-        // new HitEffectSystem(world),
+        new HitEffectSystem(world),
 
         new MyTransformSystem(world),
         new TransformSystem(world),

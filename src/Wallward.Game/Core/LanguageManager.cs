@@ -75,7 +75,7 @@ public static class LanguageManager
     public static string Format(string format, params ReadOnlySpan<object?> values) =>
         string.Format(CultureInfo.InvariantCulture, Translate(format), values);
 
-    private static string TextIn(CFG_Language_Data row, SystemLanguage language) => language switch
+    public static string TextIn(CFG_Language_Data row, SystemLanguage language) => language switch
     {
         SystemLanguage.ChineseTraditional => row.cht,
         SystemLanguage.English => row.en,

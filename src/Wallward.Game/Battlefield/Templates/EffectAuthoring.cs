@@ -1,0 +1,29 @@
+namespace Wallward.Game.Battlefield;
+
+/// <summary>An effect as its rig file describes it.</summary>
+/// <param name="HasAureole">A ring on the ground fades in and out while it plays.</param>
+public sealed record EffectAuthoring(int EffectID, bool HasAureole, RigAuthoring Rig)
+{
+    public static EffectAuthoring Read(ContentElement element, RigAuthoring rig) =>
+        new(element.Int("id"), element.Bool("aureole", false), rig);
+
+    public Entity Convert(World world)
+    {
+        var root = Rig.Convert(world);
+        world.Add(root, new Effect { EffectID = EffectID });
+        world.Add<SpawnInit_Effect>(root);
+        if (HasAureole) world.Add<AureoRenderData>(root);
+        world.MakeTemplate(root);
+        return root;
+    }
+
+    /// <summary>Points the words of a template at their sprites in the current language.</summary>
+    public void Translate(World world, Entity template, SpriteAtlas atlas)
+    {
+        foreach (var part in world.LinkedGroup(template))
+        {
+            if (world.Has<AniBone>(part) && Rig.Parts[world.Get<AniBone>(part).BoneID].Bone.Word is { } word)
+                world.Get<RenderData>(part).UV = atlas[word.SpriteIn(LanguageManager.CurLanguage)].UV;
+        }
+    }
+}

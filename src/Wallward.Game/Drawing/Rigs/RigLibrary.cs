@@ -1,0 +1,64 @@
+namespace Wallward.Game.Drawing;
+
+/// <summary>Everything made from the rig files: the atlas of their sprites, the animation table and the template objects.</summary>
+public sealed class RigLibrary
+{
+    public const string SoldierFolder = "DOTSPrefab_Gen/soldier";
+    public const string EffectFolder = "DOTSPrefab_Gen/effect";
+
+    private const string LanguageTable = "CFG_Excel/CFG_Language.csv";
+    private const float PixelsPerArtUnit = 2;
+
+    private RigLibrary(ContentLibrary content)
+    {
+        var soldiers = ReadRigs(content, SoldierFolder, Rig.OfSoldier);
+        var effects = ReadRigs(content, EffectFolder, Rig.OfEffect);
+        Atlas = new SpriteAtlas(FindArt(content, [.. soldiers, .. effects]), PixelsPerArtUnit);
+
+        (Soldiers, var soldierClips) = Bake(soldiers, CFG_DOTSAni.SoldierUnitType, SoldierAuthoring.Read);
+        (Effects, var effectClips) = Bake(effects, CFG_DOTSAni.EffectUnitType, EffectAuthoring.Read);
+        Animations = new CFG_DOTSAni([soldierClips, effectClips]);
+    }
+
+    public SpriteAtlas Atlas { get; }
+    public CFG_DOTSAni Animations { get; }
+    public IReadOnlyList<SoldierAuthoring> Soldiers { get; }
+    public IReadOnlyList<EffectAuthoring> Effects { get; }
+
+    public static RigLibrary Load(ContentLibrary content) => content.Load("CFG/CFG_DOTSAni", () => new RigLibrary(content));
+
+    private static Rig[] ReadRigs(ContentLibrary content, string folder, Func<ContentLibrary, ContentElement, Rig> read) =>
+        [.. content.List(folder, ".xml").Select(file => read(content, ContentElement.Parse(file, content.ReadText(file))))];
+
+    /// <summary>The pictures that the rigs show, each once.</summary>
+    private static IEnumerable<SpriteArt> FindArt(ContentLibrary content, Rig[] rigs)
+    {
+        var texts = CsvTable.Read<CFG_Language_Data>(LanguageTable, content.ReadText(LanguageTable));
+        var files = new Dictionary<string, SpriteArt[]>();
+        return rigs.SelectMany(rig => rig.Bones.SelectMany(bone => ArtOf(bone, rig))).DistinctBy(art => art.Name);
+
+        IEnumerable<SpriteArt> ArtOf(RigBone bone, Rig rig)
+        {
+            if (bone.Word is { } word)
+                return word.Translations(texts.FirstOrDefault(row => row.id == word.TextId) ?? throw Missing($"text {word.TextId}"));
+            if (bone.Sprite?.Split('#')[0] is not { } file) return [];
+            if (!files.TryGetValue(file, out var groups)) files[file] = groups = [.. SvgArt.Groups(content, file)];
+            return [Array.Find(groups, art => art.Name == bone.Sprite) ?? throw Missing($"sprite {bone.Sprite}")];
+
+            ContentException Missing(string what) => rig.Source.Error($"part \"{bone.Name}\" shows the {what}, which does not exist");
+        }
+    }
+
+    private (T[] Templates, AniCFG_UnitType Clips) Bake<T>(Rig[] rigs, int unitType, Func<ContentElement, RigAuthoring, T> read)
+    {
+        var (templates, units) = (new T[rigs.Length], new AniCFG_Unit[rigs.Length]);
+        foreach (var (unitId, rig) in rigs.Index())
+        {
+            var baker = new RigBaker(rig, Atlas);
+            units[unitId] = baker.BakeClips();
+            templates[unitId] = read(rig.Source, new RigAuthoring(new AnimationAuthoring(unitType, unitId), baker.Parts));
+            rig.Source.RejectUnread();
+        }
+        return (templates, new AniCFG_UnitType(units));
+    }
+}
