@@ -21,4 +21,7 @@ public sealed partial class HeadlessGame
             .Select(pieces => pieces.Count() == 1 ? pieces.First() : AnalysisEncryptor.Splitter_Merge([.. pieces]))
             .SelectMany(text => encryptor.Decrypt(text).Split(AnalysisManager.RecordSeparator))];
     }
+
+    /// <summary>The same records without their date, version and number.</summary>
+    public List<string> AnalyticsEvents() => [.. AnalyticsRecords().Select(record => record.Split(AnalysisManager.FieldSeparator, 4)[3])];
 }

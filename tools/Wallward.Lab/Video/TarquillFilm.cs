@@ -32,6 +32,7 @@ internal sealed class TarquillFilm : IDisposable
     private const float RunUp = 150;
     private const float BallRadius = 62;
     private const float FallTime = 0.45f;
+    private const float DanceTime = 5.5f;
 
     private static readonly Vector2 Tree = new(640, Ground);
 
@@ -154,7 +155,8 @@ internal sealed class TarquillFilm : IDisposable
         ReadOnlySpan<float> letterX = [104, 188, 282, 376, 474, 548, 616, 696];
         art.Draw(canvas, "card");
         art.Draw(canvas, "rays", new(Size.X / 2, 330), time * 9);
-        DrawHedgehog(canvas, Dancing(Size.X / 2, Math.Clamp(time, 0, 3)), Apples.Length);
+        var x = float.Lerp(UnderTree, Size.X / 2, Progress(time, 0, 0.8f));
+        DrawHedgehog(canvas, Dancing(x, Math.Min(time + TitleShows - Rejoices, DanceTime)), Apples.Length);
         for (var i = 0; i < Title.Length; i++)
         {
             var fromMiddle = (letterX[i] - Size.X / 2) / Size.X;
