@@ -13,10 +13,12 @@ public sealed class ContentElement
     private readonly XElement element;
     private readonly HashSet<string> readAttributes = [];
     private readonly ContentElement[] children;
+    private readonly int line;
     private bool isRead;
 
-    private ContentElement(string file, XElement element)
+    private ContentElement(string file, XElement element, int? line = null)
     {
+        this.line = line ?? ((IXmlLineInfo)element).LineNumber;
         File = file;
         this.element = element;
         children = [.. element.Elements().Select(child => new ContentElement(file, child))];
@@ -24,6 +26,9 @@ public sealed class ContentElement
 
     public string File { get; }
     public string Name => element.Name.LocalName;
+
+    public IEnumerable<(string Name, string Value)> Attributes =>
+        element.Attributes().Select(attribute => (attribute.Name.LocalName, attribute.Value));
 
     public static ContentElement Parse(string file, string text)
     {
@@ -35,6 +40,14 @@ public sealed class ContentElement
         {
             throw new ContentException(file, error.LineNumber, error.Message);
         }
+    }
+
+    /// <summary>A childless element at the same place of the file with other attributes, of which some count as read.</summary>
+    public ContentElement WithAttributes(IReadOnlyDictionary<string, string> values, IEnumerable<string> read)
+    {
+        var copy = new ContentElement(File, new XElement(Name, values.Select(pair => new XAttribute(pair.Key, pair.Value))), line);
+        copy.readAttributes.UnionWith(read);
+        return copy;
     }
 
     /// <summary>The child elements of one name, or all of them.</summary>
@@ -104,7 +117,7 @@ public sealed class ContentElement
         return isValid ? numbers : throw Expected(attribute, count is null ? "numbers" : $"{count} numbers");
     }
 
-    public ContentException Error(string problem) => new(File, ((IXmlLineInfo)element).LineNumber, $"<{Name}>: {problem}");
+    public ContentException Error(string problem) => new(File, line, $"<{Name}>: {problem}");
 
     /// <summary>Reports the first attribute or element here or below that nobody asked for: it is most likely misspelt.</summary>
     public void RejectUnread()

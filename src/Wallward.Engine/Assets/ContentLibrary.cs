@@ -18,6 +18,12 @@ public sealed class ContentLibrary(string root)
             .Order(StringComparer.Ordinal)]
         : [];
 
+    /// <summary>Like <see cref="List"/>, with the subfolders' assets too.</summary>
+    public IReadOnlyList<string> ListBelow(string folder, string extension) => Directory.Exists(PathOf(folder))
+        ? [.. List(folder, extension), .. Directory.GetDirectories(PathOf(folder)).Order(StringComparer.Ordinal)
+            .SelectMany(path => ListBelow($"{folder}/{Path.GetFileName(path)}", extension))]
+        : [];
+
     public string ReadText(string name) => Read(name, File.ReadAllText);
 
     public byte[] ReadBytes(string name) => Read(name, File.ReadAllBytes);

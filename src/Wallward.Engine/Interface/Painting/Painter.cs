@@ -1,0 +1,157 @@
+using SkiaSharp;
+
+namespace Wallward.Engine.Interface;
+
+/// <summary>
+/// Walks the widgets and paints their graphics. Art and texts are rasterised once, at the display's resolution, so a
+/// frame only copies images. A graphic draws in units from its widget's upper left corner, with y pointing down.
+/// </summary>
+internal sealed class Painter : IDisposable
+{
+    private const float LargestRaster = 2048;
+
+    /// <summary>Art is rasterised at this many sizes for each doubling, so a growing widget does not fill the cache.</summary>
+    private const float SizesPerDoubling = 4;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+
+    private readonly Dictionary<(Sprite, float), SKImage> rasters = [];
+    private readonly Dictionary<ColorEffect, SKColorFilter> filters = [];
+    private readonly SKPaint paint = new();
+    private readonly SKRoundRect rounded = new();
+    private Inherited current;
+
+    public SKCanvas Target { get; private set; } = null!;
+    public float PixelsPerUnit { get; private set; }
+
+    public void Paint(SKCanvas target, Widget root, Matrix3x2 worldToPixels, float pixelsPerUnit)
+    {
+        if (pixelsPerUnit != PixelsPerUnit) ForgetRasters();
+        (Target, PixelsPerUnit) = (target, pixelsPerUnit);
+        var outer = target.TotalMatrix;
+        worldToPixels *= new Matrix3x2(outer.ScaleX, outer.SkewY, outer.SkewX, outer.ScaleY, outer.TransX, outer.TransY);
+
+        target.Save();
+        Visit(root, new Inherited(worldToPixels, 1, 1, ColorEffect.None));
+        target.Restore();
+    }
+
+    public void Fill(SKRect area, float cornerRadius, Vector4 color, ColorEffect? material)
+    {
+        Prepare(color, material);
+        paint.IsAntialias = cornerRadius > 0 || current.Matrix.M12 != 0;
+        Target.DrawRoundRect(area, cornerRadius, cornerRadius, paint);
+    }
+
+    public void Draw(SKImage image, SKRect source, SKRect area, Vector4 tint, ColorEffect? material)
+    {
+        Prepare(tint, material);
+        Target.DrawImage(image, source, area, Smooth, paint);
+    }
+
+    public void Draw(Sprite sprite, SKRect area, Vector4 tint, ColorEffect? material)
+    {
+        if (Target.QuickReject(area)) return;
+        var zoom = sprite.ZoomFor(new Vector2(area.Width, area.Height));
+        var (image, density) = Raster(sprite, zoom * current.Scale);
+        if (!sprite.IsSliced)
+        {
+            Draw(image, SKRect.Create(sprite.Size.X * density, sprite.Size.Y * density), area, tint, material);
+            return;
+        }
+
+        // The corners are drawn pixel for pixel, so the canvas is scaled to count in the raster's pixels.
+        var (slice, unit) = (sprite.Slice, zoom / density);
+        var middle = new SKRectI(
+            (int)(slice.Left * density), (int)(slice.Top * density),
+            image.Width - (int)(slice.Right * density), image.Height - (int)(slice.Bottom * density));
+        Prepare(tint, material);
+        Target.Save();
+        Target.Translate(area.Left, area.Top);
+        Target.Scale(unit);
+        Target.DrawImageNinePatch(image, middle, SKRect.Create(area.Width / unit, area.Height / unit), SKFilterMode.Linear, paint);
+        Target.Restore();
+    }
+
+    public void Dispose()
+    {
+        ForgetRasters();
+        foreach (var filter in filters.Values) filter.Dispose();
+        paint.Dispose();
+        rounded.Dispose();
+    }
+
+    private void Visit(Widget widget, Inherited above)
+    {
+        var alpha = above.Alpha * widget.Alpha * widget.Pose.Alpha;
+        if (!widget.IsActive || alpha <= 0) return;
+        var state = new Inherited(widget.PosedToParent * above.Matrix, above.Scale * MathF.Abs(widget.LocalScale.X), alpha, above.Effect);
+        if (widget.Control is { } control)
+            state = state with { Matrix = control.Feedback * state.Matrix, Effect = state.Effect.Then(control.Shade) };
+        if (state.Matrix.GetDeterminant() == 0) return;
+
+        if (widget.Graphic is { } graphic)
+        {
+            Enter(widget, state);
+            graphic.Paint(this);
+        }
+        if (widget.Clips) BeginClip(widget, state);
+        for (var i = 0; i < widget.Children.Count; i++)
+        {
+            if (widget.Children[i] is Widget child) Visit(child, state);
+        }
+        if (widget.Clips) Target.Restore();
+    }
+
+    private void BeginClip(Widget widget, Inherited state)
+    {
+        Target.Save();
+        Enter(widget, state);
+        var area = SKRect.Create(widget.Size.X, widget.Size.Y);
+        if (widget.CornerRadius <= 0)
+        {
+            Target.ClipRect(area);
+            return;
+        }
+        rounded.SetRect(area, widget.CornerRadius, widget.CornerRadius);
+        Target.ClipRoundRect(rounded, antialias: true);
+    }
+
+    private void Enter(Widget widget, Inherited state)
+    {
+        current = state;
+        var m = FlipY * Matrix3x2.CreateTranslation(widget.Corner + new Vector2(0, widget.Size.Y)) * state.Matrix;
+
+        // On whole pixels an image that is shown at its own size stays sharp.
+        if (m.M12 == 0 && MathF.Abs(m.M11 - PixelsPerUnit) < 1e-4f) m.Translation = Vector2.Round(m.Translation);
+        Target.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+    }
+
+    private void Prepare(Vector4 color, ColorEffect? material)
+    {
+        var effect = current.Effect.Then(material ?? ColorEffect.None).Then(new ColorEffect(color.AsVector3(), 1));
+        paint.IsAntialias = false;
+        paint.Color = SKColors.White.WithAlpha((byte)(Math.Clamp(color.W * current.Alpha, 0, 1) * byte.MaxValue));
+        if (effect == ColorEffect.None) paint.ColorFilter = null;
+        else paint.ColorFilter = filters.TryGetValue(effect, out var filter) ? filter : filters[effect] = effect.ToFilter();
+    }
+
+    /// <summary>The sprite's pixels for showing it at a multiple of its size, and how many there are to one of its units.</summary>
+    private (SKImage Image, float Density) Raster(Sprite sprite, float zoom)
+    {
+        var step = MathF.Ceiling(MathF.Log2(Math.Max(zoom, 0.1f)) * SizesPerDoubling - 0.01f);
+        var density = Math.Min(MathF.Pow(2, step / SizesPerDoubling) * PixelsPerUnit, LargestRaster / Math.Max(sprite.Size.X, sprite.Size.Y));
+        if (!rasters.TryGetValue((sprite, density), out var image)) rasters[(sprite, density)] = image = sprite.Rasterise(density);
+        return (image, density);
+    }
+
+    private void ForgetRasters()
+    {
+        foreach (var image in rasters.Values) image.Dispose();
+        rasters.Clear();
+    }
+
+    /// <summary>What a widget takes over from those above it. The scale leaves animations out.</summary>
+    private readonly record struct Inherited(Matrix3x2 Matrix, float Scale, float Alpha, ColorEffect Effect);
+}
