@@ -98,6 +98,13 @@ public class SceneObject
         FollowParent();
     }
 
+    /// <summary>Switches the object off and on, which starts its animations afresh.</summary>
+    public void Restart()
+    {
+        SetActive(false);
+        SetActive(true);
+    }
+
     /// <summary>Makes this object the last child of <paramref name="parent"/>.</summary>
     public void SetParent(SceneObject? parent, bool keepWorldPosition = false)
     {

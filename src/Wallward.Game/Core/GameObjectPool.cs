@@ -17,6 +17,23 @@ public sealed class GameObjectPool : Component, ILateUpdatable
 
     public static GameObjectPool Instance => Singleton<GameObjectPool>.Instance;
 
+    private static TemplateLibrary Library => LoadTemplates(Host.Current.Content);
+
+    /// <summary>Puts a pool of all the shipped templates into the scene.</summary>
+    public static GameObjectPool Create() => new SceneObject(nameof(GameObjectPool)).Add(new GameObjectPool(Library.Templates));
+
+    public static TemplateLibrary LoadTemplates(ContentLibrary content) => content.Load("Prefab", () => new TemplateLibrary(
+        content, "Prefab", new Kit(content, "Interface/Kit", "Interface/Art", "Dynamic/Sprite"), LanguageManager.Wording,
+        typeof(GameObjectPool).Assembly));
+
+    public Sprite? GetSprite(string pName) => Library.Kit.FindSprite(pName);
+
+    public ColorEffect? GetMaterial(string pName)
+    {
+        var (content, file) = (Host.Current.Content, $"Dynamic/Material/{pName}.xml");
+        return content.Exists(file) ? content.LoadXml(file, element => Tuple.Create(ColorEffect.Read(element))).Item1 : null;
+    }
+
     /// <summary>An active object without a parent, or null if no template has the name.</summary>
     public SceneObject? GetObject(string name)
     {

@@ -34,6 +34,9 @@ public static class LanguageManager
 
     public static SystemLanguage CurLanguage => Singleton<State>.InstanceOrNull?.Language ?? AuthoredLanguage;
 
+    /// <summary>How template texts follow the current language.</summary>
+    public static IWording Wording { get; } = new CurrentWording();
+
     /// <summary>Restores the language and loads the table. Later calls change nothing.</summary>
     public static void Init()
     {
@@ -71,6 +74,20 @@ public static class LanguageManager
             ? TextIn(row, CurLanguage)
             : text;
 
+    /// <summary>
+    /// Translates the texts that code has set below an object, and returns the language that they are now in. The
+    /// templates' own texts follow the language by themselves.
+    /// </summary>
+    public static SystemLanguage TranslateAllText(SceneObject transform, SystemLanguage from)
+    {
+        if (from == CurLanguage) return from;
+        foreach (var label in transform.GetAllBelow<Label>())
+        {
+            if (label.AuthoredText is null) label.Text = Translate(label.Text, from);
+        }
+        return CurLanguage;
+    }
+
     /// <summary>Translates a format, then fills it.</summary>
     public static string Format(string format, params ReadOnlySpan<object?> values) =>
         string.Format(CultureInfo.InvariantCulture, Translate(format), values);
@@ -81,6 +98,18 @@ public static class LanguageManager
         SystemLanguage.English => row.en,
         _ => row.chs,
     };
+
+    private sealed class CurrentWording : IWording
+    {
+        public string Locale => CurLanguage switch
+        {
+            SystemLanguage.ChineseTraditional => "zh-TW",
+            SystemLanguage.English => "en",
+            _ => "zh-CN",
+        };
+
+        public string Translate(string text) => LanguageManager.Translate(text);
+    }
 
     private sealed class State
     {

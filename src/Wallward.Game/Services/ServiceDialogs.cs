@@ -31,7 +31,7 @@ public static class ServiceDialogs
     {
         const string Introduction = "为确保您的游戏体验，我们将申请以下权限，您可以选择同意或拒绝开启相关权限，若是拒接则会影响部分功能。";
         var dialog = Dialog("权限使用说明", [Introduction, "", .. PermissionUses], request, yesCloses: true, lineBreak: "\r\n");
-        dialog.anchor = TextAnchor.MiddleLeft;
+        dialog.anchor = Alignment.Left;
         Show(dialog);
     }
 

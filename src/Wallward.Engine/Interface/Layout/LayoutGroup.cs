@@ -53,7 +53,13 @@ public sealed class LineLayout(bool isRow) : LayoutGroup
         foreach (var child in children)
         {
             if (child.SizingOf(along) == Sizing.Stretch) growing++;
-            else Add(child, ref content);
+            else if (Yielding(child) is null) Add(child, ref content);
+        }
+        foreach (var child in children)
+        {
+            if (child.SizingOf(along) == Sizing.Stretch || Yielding(child) is not { } label) continue;
+            label.RoomInLayout = MathF.Floor(Room.X - (isRow ? content.X : 0));
+            Add(child, ref content);
         }
 
         var share = Math.Max(Room[along] - content[along], 0) / Math.Max(growing, 1);
@@ -78,6 +84,9 @@ public sealed class LineLayout(bool isRow) : LayoutGroup
             used += extent[along] + Spacing[along];
         }
     }
+
+    /// <summary>The child's text, if it is as wide as it likes in a line that is not: it takes no more than the others leave.</summary>
+    private Label? Yielding(Widget child) => child.WidthSizing == Sizing.Fit && Widget.WidthSizing != Sizing.Fit ? child.Graphic as Label : null;
 
     private void Add(Widget child, ref Vector2 content)
     {

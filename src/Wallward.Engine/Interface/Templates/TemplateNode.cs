@@ -5,8 +5,8 @@ namespace Wallward.Engine.Interface;
 /// <summary>
 /// One widget of a template with everything that it is based on merged in. An element is named after a kit definition or
 /// another template and starts as a copy of it. Its attributes replace the copy's, except that scripts add up; a child
-/// with the name of one of the copy's children changes that child in the same way, and other children are appended.
-/// Inside a definition, $word stands for that attribute of the widget that is made from it.
+/// with the name of one of the copy's children changes that child in the same way, and other children are appended, or
+/// put before the one that their attribute "before" names. In any attribute, $word stands for another one.
 /// </summary>
 internal sealed partial class TemplateNode
 {
@@ -16,7 +16,8 @@ internal sealed partial class TemplateNode
     private const int DeepestNesting = 64;
 
     private readonly Dictionary<string, string> values = [];
-    private readonly HashSet<string> parameters = [];
+    private readonly HashSet<string> parameters = ["name", "before", "tone"];
+    private readonly HashSet<string> mentioned = [];
     private ContentElement source;
 
     private TemplateNode(ContentElement source) => this.source = source;
@@ -53,7 +54,10 @@ internal sealed partial class TemplateNode
     {
         source = element;
         foreach (var (name, value) in element.Attributes)
+        {
             values[name] = name == "script" && values.TryGetValue(name, out var earlier) ? $"{earlier} {value}" : value;
+            mentioned.UnionWith(Parameter().Matches(value).Select(match => match.Groups[1].Value));
+        }
 
         var inherited = Children.ToList();
         foreach (var child in element.Children())
@@ -65,14 +69,21 @@ internal sealed partial class TemplateNode
             }
             else if (child.TextOrNull("name") is { } name && inherited.Find(other => other.Name == name) is { } changed)
                 changed.Change(child, findBase, depth + 1);
-            else Children.Add(Merge(child, findBase, depth + 1));
+            else Children.Insert(PlaceOf(child), Merge(child, findBase, depth + 1));
         }
+    }
+
+    private int PlaceOf(ContentElement child)
+    {
+        if (child.TextOrNull("before") is not { } next) return Children.Count;
+        return Children.FindIndex(other => other.Name == next) is >= 0 and var index ? index : throw child.Error($"no child is named {next}");
     }
 
     /// <summary>Each $word takes the attribute of the nearest widget that has it: this one, or one of those it lies in.</summary>
     private void FillParameters(List<TemplateNode> above)
     {
         List<TemplateNode> scope = [this, .. above];
+        foreach (var node in scope) node.parameters.UnionWith(mentioned);
         foreach (var name in values.Keys.ToList()) Fill(name, scope);
         foreach (var child in Children) child.FillParameters(scope);
     }
@@ -82,7 +93,6 @@ internal sealed partial class TemplateNode
         var word = match.Groups[1].Value;
         var giver = scope.Skip(word == name ? 1 : 0).FirstOrDefault(node => node.values.ContainsKey(word))
             ?? throw source.Error($"expected the attribute \"{word}\" here or above");
-        giver.parameters.Add(word);
         return giver == this ? Fill(word, scope) : giver.values[word];
     });
 }

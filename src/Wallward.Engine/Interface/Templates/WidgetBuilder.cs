@@ -54,7 +54,6 @@ internal sealed class WidgetBuilder(Kit kit, IWording wording, Assembly scriptAs
         }
         foreach (var script in element.Text("script", "").Split(' ', StringSplitOptions.RemoveEmptyEntries).Distinct())
             AddScript(made, script, element);
-        element.TextOrNull("name");
         element.RejectUnread();
         return made;
     }

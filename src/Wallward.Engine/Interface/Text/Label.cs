@@ -46,12 +46,15 @@ public sealed class Label(IWording wording) : Graphic
 
     public Vector2 TextSize => Block.Size;
 
+    /// <summary>The width that the row or column around a text that fits itself can spare.</summary>
+    internal float RoomInLayout { get; set; } = float.PositiveInfinity;
+
     private TextBlock Block
     {
         get
         {
             var box = Widget.Size;
-            if (Widget.WidthSizing == Sizing.Fit) box.X = LargestSize.X;
+            if (Widget.WidthSizing == Sizing.Fit) box.X = Math.Min(LargestSize.X, RoomInLayout);
             if (Widget.HeightSizing == Sizing.Fit) box.Y = LargestSize.Y;
             var wanted = (Text, wording.Locale, Style, box);
             if (block is null || wanted != setFor) (block, setFor) = (new TextBlock(Text, Typeface.For(wording.Locale), Style, box), wanted);

@@ -66,7 +66,7 @@ public sealed partial class ToolSystem
         {
             tittle = LanguageManager.Translate("自动整队"),
             content = LanguageManager.Translate("禀告将军，战场位置不够啦！已自动整理士兵腾出空间，方便新兵入场。"),
-            anchor = TextAnchor.UpperLeft,
+            anchor = Alignment.TopLeft,
         });
         manager.AddSoldier(soldierID, Int2.Zero);
         var roster = manager.GetSoldierArray();

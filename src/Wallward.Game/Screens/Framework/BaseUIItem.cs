@@ -1,0 +1,35 @@
+namespace Wallward.Game.Screens;
+
+/// <summary>What screens and items share: they find their children by path and hear their buttons by name.</summary>
+public abstract class UIScript : WidgetComponent
+{
+    /// <summary>Runs once, before <see cref="OnInit"/>, to find the children and wire the buttons.</summary>
+    protected virtual void UIGetComponent() { }
+
+    protected virtual void OnInit() { }
+
+    protected virtual void OnButtonClick(string btnKey) { }
+
+    protected Widget Find(string path) => (Widget)Owner.Find(path);
+
+    protected T Find<T>(string path) where T : class => Owner.Find<T>(path);
+
+    /// <summary>Finds a button and has its clicks reach <see cref="OnButtonClick"/> with its name as the key.</summary>
+    protected Button WireButton(string path)
+    {
+        var button = Find<Button>(path);
+        var key = button.Owner.Name;
+        button.Clicked += () => OnButtonClick(key);
+        return button;
+    }
+}
+
+/// <summary>A list item, card or label. Its owner activates and deactivates it.</summary>
+public abstract class BaseUIItem : UIScript
+{
+    protected sealed override void OnCreate()
+    {
+        UIGetComponent();
+        OnInit();
+    }
+}
