@@ -10,5 +10,6 @@ public static class GameScene
         new SceneObject(nameof(BattleWorld)).Add(new BattleWorld());
         CameraManager.Create();
         new SceneObject(nameof(InputManager)).Add(new InputManager());
+        UILayer.Create();
     }
 }

@@ -62,6 +62,5 @@ public sealed class InputManager : Component, IUpdatable
 
     protected override void OnCreate() => Singleton<InputManager>.Set(this);
 
-    // PLACEHOLDER until the interface can be ray-cast
-    private static SceneObject? TopHit() => null;
+    private static Widget? TopHit() => Singleton<UILayer>.InstanceOrNull?.canvas.Raycast(Host.Current.Input.PointerPosition);
 }
