@@ -8,6 +8,7 @@ global using Wallward.Engine.Platform;
 global using Wallward.Engine.Scene;
 global using Wallward.Engine.Storage;
 global using Wallward.Game.Battlefield;
+global using Wallward.Game.Combat;
 global using Wallward.Game.Core;
 global using Wallward.Game.Drawing;
 global using Wallward.Game.Flow;

@@ -37,7 +37,7 @@ public sealed class BattleWorld : Component, ISimulation
 
         new SpawnSoldierSystem(world),
 
-        // new StateSystem(world),
+        new StateSystem(world),
 
         new SpawnProjectileSystem(world),
 

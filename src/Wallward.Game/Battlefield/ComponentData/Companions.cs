@@ -2,6 +2,9 @@ namespace Wallward.Game.Battlefield;
 
 public struct HPBar
 {
+    /// <summary>The seconds for which the bar shows after a change.</summary>
+    public const float ShowTime = 2f;
+
     public bool IsPlayer;
     public float HPRate;
     public float ArmorRate;

@@ -15,6 +15,15 @@ public struct SpawnInfo_Projectile
     public HPOperateParam Param;
     public int DamageRange;
     public int BurnGroundDamage;
+
+    /// <summary>Where an area shot at a cell comes down: beyond it, so that the target is at the near edge of the area.</summary>
+    public readonly Node AreaCentre(Int2 targetCell)
+    {
+        var grid = SmallNodeManager.Instance;
+        var centre = grid[targetCell];
+        for (var step = 0; step < DamageRange; step++) centre = grid.GetNode(centre.nodeXY + RangeDmgDirOffset) ?? centre;
+        return centre;
+    }
 }
 
 /// <summary>List element on a projectile and its order: damage announced to a soldier, to be taken back on impact.</summary>
