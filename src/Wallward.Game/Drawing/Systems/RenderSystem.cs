@@ -4,7 +4,7 @@ public readonly record struct SpriteRecord(Vector4 uv, Vector4 pos, Quaternion r
 
 /// <summary>Draws every sprite part of the soldiers and effects.</summary>
 public sealed class RenderSystem(World world)
-    : DrawingSystem<SpriteRecord>(world, "DOTSRender/DOTSRender", null)
+    : DrawingSystem<SpriteRecord>(world, "DOTSRender/DOTSRender", RigLibrary.Load(Host.Current.Content).Atlas)
 {
     private readonly ComponentStore<RenderData> sprites = world.Query<RenderData>();
     private readonly ComponentStore<MyTransform> transforms = world.Query<MyTransform>();

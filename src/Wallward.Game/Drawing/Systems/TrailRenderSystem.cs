@@ -5,7 +5,7 @@ public readonly record struct TrailRecord(Vector4 pos, Vector4 disAngle, Vector4
 
 /// <summary>Draws missiles and their tails. A template has flown no distance, for which the shader draws nothing.</summary>
 public sealed class TrailRenderSystem(World world)
-    : DrawingSystem<TrailRecord>(world, "DOTSRender/DOTSRenderTrail", null, Quad)
+    : DrawingSystem<TrailRecord>(world, "DOTSRender/DOTSRenderTrail", TrailSheet.Load(Host.Current.Content).Atlas, Quad)
 {
     private const int Segments = 4;
 
