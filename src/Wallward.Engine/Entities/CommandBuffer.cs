@@ -1,6 +1,8 @@
 namespace Wallward.Engine.Entities;
 
-/// <summary>Changes to a world that wait for <see cref="Playback"/>. A command for an entity that is gone by then does nothing.</summary>
+/// <summary>
+/// Changes to a world that wait for <see cref="Playback"/>. A command for an entity that is gone by then does nothing.
+/// </summary>
 public sealed class CommandBuffer(World world)
 {
     private readonly List<Command> commands = [];

@@ -89,16 +89,17 @@ public abstract class ComponentStore
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected int SlotOf(Entity entity)
     {
-        var all = links;
-        if ((uint)entity.Index >= (uint)all.Length || all[entity.Index].Version != entity.Version) ThrowMissing(entity);
-        return all[entity.Index].Slot;
+        var slot = FindSlot(entity);
+        if (slot == Absent) ThrowMissing(entity);
+        return slot;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int FindSlot(Entity entity)
     {
         var all = links;
-        return (uint)entity.Index < (uint)all.Length && all[entity.Index].Version == entity.Version ? all[entity.Index].Slot : Absent;
+        if ((uint)entity.Index >= (uint)all.Length || all[entity.Index].Version != entity.Version) return Absent;
+        return all[entity.Index].Slot;
     }
 
     private int LowestFreeSlot()
@@ -155,7 +156,9 @@ public abstract class ComponentStore
     }
 }
 
-/// <summary>The components of one type. They lie in pages that never move, so a reference to one outlives any other change.</summary>
+/// <summary>
+/// The components of one type. They lie in pages that never move, so a reference to one outlives any other change.
+/// </summary>
 public sealed class ComponentStore<T> : ComponentStore where T : struct
 {
     private const int PageBits = 8;
@@ -184,7 +187,9 @@ public sealed class ComponentStore<T> : ComponentStore where T : struct
     private ref T At(int slot) => ref pages[slot >> PageBits][slot & (PageSize - 1)];
 }
 
-/// <summary>The per-entity lists of one type. A slot keeps its list for its next owner, so a running game makes no new ones.</summary>
+/// <summary>
+/// The per-entity lists of one type. A slot keeps its list for its next owner, so a running game makes no new ones.
+/// </summary>
 public sealed class ListStore<T> : ComponentStore where T : struct
 {
     private const int StartCapacity = 8;

@@ -70,7 +70,8 @@ public sealed partial class World
     public ComponentStore<T> Query<T>() where T : struct
     {
         var (all, id) = (storesByType, StoreType<ComponentStore<T>>.Id);
-        return (uint)id < (uint)all.Length && all[id] is { } store ? Unsafe.As<ComponentStore<T>>(store) : Store<ComponentStore<T>>();
+        if ((uint)id < (uint)all.Length && all[id] is { } store) return Unsafe.As<ComponentStore<T>>(store);
+        return Store<ComponentStore<T>>();
     }
 
     /// <summary>The first entity that a query would visit, or the null handle.</summary>
@@ -90,7 +91,8 @@ public sealed partial class World
 
     private Entity HandleAt(int index) => new(index, records[index].Version);
 
-    private Entity Living(Entity entity) => Exists(entity) ? entity : throw new InvalidOperationException($"{entity} does not exist.");
+    private Entity Living(Entity entity) =>
+        Exists(entity) ? entity : throw new InvalidOperationException($"{entity} does not exist.");
 
     /// <summary>What the world knows of one index. The links are indices, and 0 is none.</summary>
     private struct Record

@@ -10,7 +10,9 @@ public enum BattleOutcome
     WallAttacked,
 }
 
-/// <summary>The real battlefield and rules with no start-up, stage loop or screen: whoever stages it chooses the armies.</summary>
+/// <summary>
+/// The real battlefield and rules with no start-up, stage loop or screen: whoever stages it chooses the armies.
+/// </summary>
 public sealed class StagedBattle : IBattleDirector, IDisposable
 {
     public const int WallHP = 10_000;
@@ -68,7 +70,8 @@ public sealed class StagedBattle : IBattleDirector, IDisposable
     {
         ToolSystem.Instance.SpawnSoldierByTeam(SideOf(soldierId), soldierId, new Int2(x, y));
         Update<SpawnSoldierSystem>();
-        return World.GetList<BufferItem_SoldierTeam>(ToolSystem.Instance.Squads[^1].Entity).ConvertAll(member => member.Entity);
+        var squad = ToolSystem.Instance.Squads[^1].Entity;
+        return World.GetList<BufferItem_SoldierTeam>(squad).ConvertAll(member => member.Entity);
     }
 
     /// <summary>Puts one soldier without a squad on the field at once.</summary>
@@ -88,7 +91,8 @@ public sealed class StagedBattle : IBattleDirector, IDisposable
     }
 
     /// <summary>Runs one system of the chain alone, with the frame time of the last frame.</summary>
-    public void Update<TSystem>() where TSystem : EntitySystem => BattleWorld.Instance.Systems.OfType<TSystem>().Single().Update();
+    public void Update<TSystem>() where TSystem : EntitySystem =>
+        BattleWorld.Instance.Systems.OfType<TSystem>().Single().Update();
 
     public void Begin()
     {

@@ -17,7 +17,9 @@ public enum Eu_SpecificTraget
     Range_Priest_Assassin_Bomb,
 }
 
-/// <summary>One soldier. Times are seconds, odds are percentages and ranges are small cells unless a name says otherwise.</summary>
+/// <summary>
+/// One soldier. Times are seconds, odds are percentages and ranges are small cells unless a name says otherwise.
+/// </summary>
 public struct Soldier
 {
     // Who and where it is, and whether it will live: what target queries read of every candidate lies together.

@@ -15,5 +15,6 @@ public struct CellBlock(Int2 anchor, Int2 size)
         return step.X < size.X && size.Y > 0;
     }
 
-    public readonly bool Contains(Int2 cell) => (uint)(cell.X - anchor.X) < (uint)size.X && (uint)(cell.Y - anchor.Y) < (uint)size.Y;
+    public readonly bool Contains(Int2 cell) =>
+        (uint)(cell.X - anchor.X) < (uint)size.X && (uint)(cell.Y - anchor.Y) < (uint)size.Y;
 }

@@ -10,7 +10,9 @@ public enum Eu_NodeState
     UnWalkable,
 }
 
-/// <summary>A cell of either grid. A small one holds at most one soldier; a big one lists the soldiers anchored inside it.</summary>
+/// <summary>
+/// A cell of either grid. A small one holds at most one soldier; a big one lists the soldiers anchored inside it.
+/// </summary>
 public sealed class Node(Int2 nodeXY, Vector2 worldPos)
 {
     public readonly Int2 nodeXY = nodeXY;

@@ -28,7 +28,8 @@ public abstract partial class NodeManagerBase
     private int OutermostRing => Math.Max(nodeNumberX, nodeNumberY) - 1;
 
     /// <summary>The node of a cell that is known to lie on the grid.</summary>
-    public Node this[Int2 nodeXY] => GetNode(nodeXY) ?? throw new ArgumentOutOfRangeException(nameof(nodeXY), nodeXY, "Off the grid.");
+    public Node this[Int2 nodeXY] =>
+        GetNode(nodeXY) ?? throw new ArgumentOutOfRangeException(nameof(nodeXY), nodeXY, "Off the grid.");
 
     public Node? GetNode(int x, int y) =>
         (uint)x < (uint)nodeNumberX && (uint)y < (uint)nodeNumberY ? nodeArray[x * nodeNumberY + y] : null;
@@ -59,7 +60,8 @@ public abstract partial class NodeManagerBase
         ForeachAroundNodes_MultiLayer(nodeXY, OutermostRing, includeStartNode);
 
     /// <summary>Shows the cells of one ring to a visitor until it answers true, and tells whether it did.</summary>
-    public bool LoopAroundNodes_OneLayer(Int2 nodeXY, int layer, Func<Node, bool> visitor) => Rings(nodeXY, layer, layer).Any(visitor);
+    public bool LoopAroundNodes_OneLayer(Int2 nodeXY, int layer, Func<Node, bool> visitor) =>
+        Rings(nodeXY, layer, layer).Any(visitor);
 
     public bool LoopAroundNodes_MultiLayer(Int2 nodeXY, int layer, Func<Node, bool> visitor, bool includeStartNode) =>
         ForeachAroundNodes_MultiLayer(nodeXY, layer, includeStartNode).Any(visitor);
@@ -97,10 +99,14 @@ public abstract partial class NodeManagerBase
         [
             .. loopOrder.Select(axis => axis * ring),
             .. Enumerable.Range(1, ring - 1).SelectMany(i => (Int2[])
-                [new(ring, i), new(ring, -i), new(-ring, i), new(-ring, -i), new(i, ring), new(-i, ring), new(i, -ring), new(-i, -ring)]),
+            [
+                new(ring, i), new(ring, -i), new(-ring, i), new(-ring, -i),
+                new(i, ring), new(-i, ring), new(i, -ring), new(-i, -ring),
+            ]),
             new(ring, ring), new(ring, -ring), new(-ring, ring), new(-ring, -ring),
         ];
     }
 
-    private Node NewNode(Int2 cell) => new(cell, new Vector2(cell.X * nodeWidth + HalfNodeWidth, cell.Y * nodeWidth + HalfNodeWidth));
+    private Node NewNode(Int2 cell) =>
+        new(cell, new Vector2(cell.X * nodeWidth + HalfNodeWidth, cell.Y * nodeWidth + HalfNodeWidth));
 }

@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Wallward.Game.Battlefield;
 
-/// <summary>The nodes at a run of steps from a centre, passing over those off the grid. Enumerating it allocates nothing.</summary>
+/// <summary>
+/// The nodes at a run of steps from a centre, passing over those off the grid. Enumerating it allocates nothing.
+/// </summary>
 public ref struct RingScan(NodeManagerBase grid, Int2 centre, ReadOnlySpan<Int2> steps)
 {
     private readonly ReadOnlySpan<Int2> steps = steps;

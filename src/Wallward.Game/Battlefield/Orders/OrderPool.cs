@@ -27,7 +27,9 @@ public sealed class OrderPool<TOrder, TMarker>(World world, Action<Entity>? equi
         return entity;
     }
 
-    /// <summary>Visits the pending orders, oldest first. Each counts as served unless the visit calls <see cref="Postpone"/>.</summary>
+    /// <summary>
+    /// Visits the pending orders, oldest first. Each counts as served unless the visit calls <see cref="Postpone"/>.
+    /// </summary>
     public Server Serve() => new(this);
 
     public void Postpone(Entity order) => markers.SetEnabled(order, true);

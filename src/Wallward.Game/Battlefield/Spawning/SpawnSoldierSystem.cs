@@ -23,7 +23,8 @@ public sealed class SpawnSoldierSystem(World world) : SpawnSystem<Buffer_PrefabS
             else SmallNodeManager.Instance.ExitNode(info.SmallNode);
         }
 
-        var bonus = new LevelBonus(PlayerLvManager.Instance.GetPlayerSodHPBouns(), PlayerLvManager.Instance.GetPlayerSodAtkBouns());
+        var levels = PlayerLvManager.Instance;
+        var bonus = new LevelBonus(levels.GetPlayerSodHPBouns(), levels.GetPlayerSodAtkBouns());
         foreach (var entity in World.Query<SpawnInit_Soldier>())
         {
             if (World.Has<Soldier>(entity)) Initialise(entity, World.Get<SpawnInit_Soldier>(entity).SpawnInfo, bonus);
@@ -39,13 +40,14 @@ public sealed class SpawnSoldierSystem(World world) : SpawnSystem<Buffer_PrefabS
         ref var soldier = ref World.Get<Soldier>(entity);
         var row = CFG_SoldierManager.Instance[soldier.SoldierID];
         soldier.WorldObjectID = Tool_RunTime.GetWorldObjectID();
-        (soldier.Side, soldier.TeamID, soldier.DamageToWall, soldier.Size) = (info.Side, info.TeamID, info.DamageToWall, row.size);
+        (soldier.Side, soldier.TeamID, soldier.DamageToWall) = (info.Side, info.TeamID, info.DamageToWall);
+        soldier.Size = row.size;
         Place(entity, ref soldier, SmallNodeManager.Instance[info.SmallNode]);
         SetStats(ref soldier, row, bonus);
         SetSkills(ref soldier);
         StartAnimation(entity, soldier.WorldObjectID, isLoop: true);
         if (info.TeamID != Team.None)
-            World.GetList<BufferItem_SoldierTeam>(Tools.Squads[info.TeamID].Entity).Add(new BufferItem_SoldierTeam { Entity = entity });
+            World.GetList<BufferItem_SoldierTeam>(Tools.Squads[info.TeamID].Entity).Add(new() { Entity = entity });
         if (World.Has<Buff_HealAura>(entity))
         {
             ref var aura = ref World.Get<Buff_HealAura>(entity);

@@ -34,10 +34,10 @@ public abstract class SpawnSystem<TEntry>(World world) : EntitySystem(world) whe
     protected void StartAnimation(Entity root, int worldObjectID, bool isLoop)
     {
         ref var animation = ref World.Get<Animation>(root);
-        animation = animation with { WorldObjectID = worldObjectID, IsLoop = isLoop, AniID = 0, AniTime = 0, IsThisFrameAniReset = false };
+        (animation.WorldObjectID, animation.IsLoop) = (worldObjectID, isLoop);
         AniCFGManager.RegistAni(worldObjectID);
-        AniCFGManager.OnUnitChangeAni(
-            worldObjectID, animation.UnitType, animation.UnitID, animation.AniID, out animation.TotalAniTime, out animation.TriggerEventTime);
+        AniCFGManager.OnUnitChangeAni(worldObjectID, animation.UnitType, animation.UnitID, animation.AniID,
+            out animation.TotalAniTime, out animation.TriggerEventTime);
         foreach (var part in World.LinkedGroup(root))
         {
             if (World.Has<AniBone>(part)) World.Get<AniBone>(part).WorldObjectID = worldObjectID;

@@ -22,7 +22,9 @@ public sealed partial class ToolSystem
         return id;
     }
 
-    /// <summary>An effect on a soldier's body. Soon after another it replaces that one, and soon after its like it is dropped.</summary>
+    /// <summary>
+    /// An effect on a soldier's body. Soon after another it replaces that one, and soon after its like it is dropped.
+    /// </summary>
     public void SpawnEffect_PreventRepetition(SpawnInfo_Effect spawnInfo, CommandBuffer ecb, int soldierWorldObjectID, int sodID)
     {
         var now = Clock.Now;
@@ -35,13 +37,16 @@ public sealed partial class ToolSystem
     }
 
     /// <summary>A floating text on a soldier, in place of the one it shows.</summary>
-    public void SpawnEffect_PreventRepetition_Text(SpawnInfo_Effect spawnInfo, CommandBuffer ecb, int soldierWorldObjectID, int sodID)
+    public void SpawnEffect_PreventRepetition_Text(
+        SpawnInfo_Effect spawnInfo, CommandBuffer ecb, int soldierWorldObjectID, int sodID)
     {
         if (PER_Dict.TryGetValue(soldierWorldObjectID, out var last)) DestroyEffect(last.LastEffectWorldObjectID, ecb);
         PER_Dict[soldierWorldObjectID] = new() { LastEffectWorldObjectID = SpawnOnBody(spawnInfo, sodID) };
     }
 
-    /// <summary>Ends an effect, or cancels its order if it has not appeared yet. One that is already over is left alone.</summary>
+    /// <summary>
+    /// Ends an effect, or cancels its order if it has not appeared yet. One that is already over is left alone.
+    /// </summary>
     public void DestroyEffect(int worldObjectID, CommandBuffer ecb)
     {
         if ((uint)worldObjectID >= (uint)effectsById.Count) return;
@@ -63,5 +68,6 @@ public sealed partial class ToolSystem
         effectsById[worldObjectID] = entity;
     }
 
-    private int SpawnOnBody(SpawnInfo_Effect spawnInfo, int sodID) => SpawnEffect(spawnInfo with { Offset = SodCFG.GetSodMiddleOffset(sodID) });
+    private int SpawnOnBody(SpawnInfo_Effect spawnInfo, int sodID) =>
+        SpawnEffect(spawnInfo with { Offset = SodCFG.GetSodMiddleOffset(sodID) });
 }

@@ -16,7 +16,8 @@ public sealed partial class ToolSystem
         public static Enhancement Of(SA_Enc owned)
         {
             var values = CFG_SoldierEnhanceManager.Instance[owned.EncID].paramArray;
-            return new Enhancement(owned.EncID, values[Math.Clamp(owned.EncLv, 1, values.Length) - 1], owned.EncLv >= values.Length);
+            var level = Math.Clamp(owned.EncLv, 1, values.Length);
+            return new Enhancement(owned.EncID, values[level - 1], IsMax: level == values.Length);
         }
     }
 

@@ -6,8 +6,10 @@ public sealed partial class ToolSystem
     /// <summary>The places tried for a new squad: the front line from the middle outwards first.</summary>
     private static readonly Int2[] AutoSetArray =
     [
-        new(16, 18), new(16, 9), new(16, 27), new(11, 18), new(11, 9), new(11, 27), new(16, 0), new(16, 36), new(11, 0), new(11, 36),
-        new(6, 18), new(6, 9), new(6, 27), new(6, 0), new(6, 36), new(1, 18), new(1, 9), new(1, 27), new(1, 36), new(1, 0),
+        new(16, 18), new(16, 9), new(16, 27), new(11, 18), new(11, 9), new(11, 27),
+        new(16, 0), new(16, 36), new(11, 0), new(11, 36),
+        new(6, 18), new(6, 9), new(6, 27), new(6, 0), new(6, 36),
+        new(1, 18), new(1, 9), new(1, 27), new(1, 36), new(1, 0),
     ];
 
     /// <summary>Its x is the last column that a player squad may cover.</summary>
@@ -34,7 +36,8 @@ public sealed partial class ToolSystem
     {
         foreach (var cell in new CellBlock(pos, teamSize))
         {
-            if (cell.X > pleSrcPoint.X || SmallNodeManager.Instance.GetNode(cell) is not { IsEmpty: true, IsGap: false }) return false;
+            var isFree = SmallNodeManager.Instance.GetNode(cell) is { IsEmpty: true, IsGap: false };
+            if (!isFree || cell.X > pleSrcPoint.X) return false;
         }
         return true;
     }

@@ -27,7 +27,7 @@ public sealed partial class ToolSystem
         soldier.Range_ShootSmallNodeSqr = (range + slack) * (range + slack);
     }
 
-    /// <param name="levelBonus">The share that the player's level adds. It comes from the save, so callers read it once for all.</param>
+    /// <param name="levelBonus">The share that the player's level adds; slow to read, so callers do it once.</param>
     public void CalculateAttackDmg(ref Soldier soldier, float levelBonus)
     {
         soldier.AtkDmg = soldier.AtkDmg_Def;

@@ -68,7 +68,8 @@ public sealed partial class ToolSystem
         {
             for (var y = 0; grid.GetNode(x, y) is { } node; y++)
             {
-                foreach (var entity in node.PlayerEntityList) foremost = Math.Max(foremost, world.Get<MyTransform>(entity).Position.X);
+                foreach (var entity in node.PlayerEntityList)
+                    foremost = Math.Max(foremost, world.Get<MyTransform>(entity).Position.X);
             }
         }
         return foremost;

@@ -54,7 +54,9 @@ public sealed partial class BigNodeManager
         return nearest == Sentinel.NoCell ? nearest : Direction(fromSod.SmallNode0, nearest);
     }
 
-    /// <summary>A free cell beside an enemy shooter, sought from the back of the assassin's own row and then the rows beside it.</summary>
+    /// <summary>
+    /// A free cell beside an enemy shooter, sought from the back of the assassin's own row and then the rows beside it.
+    /// </summary>
     public FlashResult? Assassin_GetFlashNode(in Soldier fromSod)
     {
         for (var distance = 0; distance < GetNodeNumberY(); distance++)

@@ -36,7 +36,8 @@ public sealed partial class BigNodeManager
                 if (DistanceSqr(fromSod, ally) > reachSqr) continue;
                 var pending = pendingChanges[entity];
                 var predictedHP = ally.HP - pending.DamageValue + pending.HealValue;
-                if (predictedHP < ally.MaxHP && predictedHP < lowestHP) (patient, cell, lowestHP) = (entity, ally.SmallNode0, predictedHP);
+                if (predictedHP >= Math.Min(ally.MaxHP, lowestHP)) continue;
+                (patient, cell, lowestHP) = (entity, ally.SmallNode0, predictedHP);
             }
         }
         return new TagResult(IsValid: false, patient, 0, cell);

@@ -53,9 +53,9 @@ public sealed partial class BigNodeManager
     /// <summary>The nearest enemy not slowed yet, if it is little further than the nearest of all; else that one.</summary>
     public TagResult Archer_GetAtkTag_SlowDownFilt(in Soldier fromSod)
     {
-        var (windowSqr, lastRing, nearestSqr) = (fromSod.Range_EnterAtkSmallNodeSqr, fromSod.Range_AttackRangeBigNode, int.MaxValue);
-        var (best, bestSqr, isBestSlowed) = (default(TagResult), int.MaxValue, true);
-        for (var ring = 0; ring <= Math.Min(lastRing, fromSod.Range_AttackRangeBigNode); ring++)
+        var (windowSqr, lastRing) = (fromSod.Range_EnterAtkSmallNodeSqr, fromSod.Range_AttackRangeBigNode);
+        var (best, bestSqr, isBestSlowed, nearestSqr) = (default(TagResult), int.MaxValue, true, int.MaxValue);
+        for (var ring = 0; ring <= lastRing; ring++)
         {
             foreach (var node in Rings(fromSod.BigNode0, ring, ring))
             {
@@ -69,15 +69,18 @@ public sealed partial class BigNodeManager
                         var window = Math.Min(fromSod.Range_AttackRangeSmallNode, (int)MathF.Sqrt(distanceSqr) + SlowDownSlack);
                         (windowSqr, lastRing, nearestSqr) = (window * window, window / SmallCellsAcross, distanceSqr);
                     }
-                    var isBetter = bestSqr > windowSqr || (enemy.SlowDownMark == isBestSlowed ? distanceSqr < bestSqr : isBestSlowed);
-                    if (isBetter) (best, bestSqr, isBestSlowed) = (TagResult.Of(entity, enemy.SmallNode0), distanceSqr, enemy.SlowDownMark);
+                    var isBetter = enemy.SlowDownMark == isBestSlowed ? distanceSqr < bestSqr : isBestSlowed;
+                    if (!isBetter && bestSqr <= windowSqr) continue;
+                    (best, bestSqr, isBestSlowed) = (TagResult.Of(entity, enemy.SmallNode0), distanceSqr, enemy.SlowDownMark);
                 }
             }
         }
         return best;
     }
 
-    /// <summary>The most threatening enemy, the nearest of equals. The search ends with the ring that offers a serious one.</summary>
+    /// <summary>
+    /// The most threatening enemy, the nearest of equals. The search ends with the ring that offers a serious one.
+    /// </summary>
     public TagResult Archer_GetAtkTag_ThreateFilt(in Soldier fromSod)
     {
         var reachSqr = fromSod.Range_EnterAtkSmallNodeSqr;
@@ -93,7 +96,8 @@ public sealed partial class BigNodeManager
                     var isImminent = distanceSqr <= ImminentThreatSqr;
                     if (distanceSqr > reachSqr || !(isImminent || TagCheck_SpecificTag(fromSod.SpcTag, enemy.SodType))) continue;
                     var threat = isImminent ? ImminentThreat : ThreatOf(enemy.SoldierID);
-                    if (threat < bestThreat || (threat == bestThreat && distanceSqr >= bestSqr) || IsDoomed(enemy, entity)) continue;
+                    var isBetter = threat == bestThreat ? distanceSqr < bestSqr : threat > bestThreat;
+                    if (!isBetter || IsDoomed(enemy, entity)) continue;
                     (best, bestSqr, bestThreat) = (TagResult.Of(entity, enemy.SmallNode0), distanceSqr, threat);
                 }
             }

@@ -35,7 +35,9 @@ public sealed partial class SmallNodeManager
         return isTarget ? TagResult.Of(node.entity, toNodeXy) : default;
     }
 
-    /// <summary>The first enemy in reach of the kind the soldier prefers. With no way out, it settles for the last one met.</summary>
+    /// <summary>
+    /// The first enemy in reach of the kind the soldier prefers. With no way out, it settles for the last one met.
+    /// </summary>
     public TagResult Close_GetTagInAtkRange(in Soldier fromSod)
     {
         var lastMet = default(TagResult);

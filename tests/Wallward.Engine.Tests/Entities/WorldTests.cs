@@ -1,0 +1,150 @@
+using Wallward.Engine.Entities;
+
+namespace Wallward.Engine.Tests;
+
+public sealed class WorldTests
+{
+    private readonly World world = new();
+
+    private record struct Number(int Value);
+
+    private struct Tag;
+
+    [Fact]
+    public void AQueryTestsEachFlagWhenItGetsThereAndRemovalsDoNotReorderIt()
+    {
+        var all = Enumerable.Range(0, 300).Select(value => Make(value, isEnabled: value is 0 or 1 or 63 or 64 or 299)).ToList();
+        world.Destroy(all[1]);
+        List<int> visited = [];
+        foreach (var entity in world.Query<Number>())
+        {
+            visited.Add(world.Get<Number>(entity).Value);
+            if (entity != all[63]) continue;
+            world.SetEnabled<Number>(all[64], false);
+            world.SetEnabled<Number>(all[200], true);
+            world.SetEnabled<Number>(all[5], true);
+        }
+        Assert.Equal([0, 63, 200, 299], visited);
+    }
+
+    [Fact]
+    public void AReferenceAliasesTheComponentWhileTheStoreGrowsAndShrinks()
+    {
+        var (first, kept) = (Make(0), Make(1));
+        ref var number = ref world.Get<Number>(kept);
+        world.Destroy(first);
+        for (var i = 0; i < 5000; i++) Make(i);
+        number.Value = -1;
+        Assert.Equal(-1, world.Get<Number>(kept).Value);
+    }
+
+    [Fact]
+    public void AnOldHandleNeverReachesTheEntityThatTookItsPlace()
+    {
+        var commands = new CommandBuffer(world);
+        var old = Make(1);
+        commands.Add(old, new Number(2));
+        commands.SetEnabled<Number>(old, false);
+        commands.Remove<Number>(old);
+        commands.Destroy(old);
+        world.Destroy(old);
+        var heir = Make(3);
+        var other = Make(4, isEnabled: false);
+        commands.Add(other, new Number(5));
+        Assert.Equal([3], Numbers());
+
+        commands.Playback();
+        Assert.Equal(old.Index, heir.Index);
+        Assert.Equal([3, 5], Numbers());
+        Assert.All([old, Entity.Null], gone => Assert.False(world.Exists(gone) || world.Has<Number>(gone)));
+        Assert.Throws<InvalidOperationException>(() => world.Get<Number>(old));
+    }
+
+    [Fact]
+    public void ATemplateIsUnseenAndItsGroupIsCopiedAndDestroyedAsOne()
+    {
+        var template = Make(1);
+        Make(3, parent: Make(2, parent: template));
+        Make(4, parent: template);
+        world.Add<Tag>(template, isEnabled: false);
+        world.AddList<Number>(template).Add(new Number(9));
+        world.MakeTemplate(template);
+        Assert.Empty(Numbers());
+
+        var copy = world.Instantiate(template);
+        List<int> group = [];
+        foreach (var part in world.LinkedGroup(copy)) group.Add(world.Get<Number>(part).Value);
+        Assert.Equal([1, 2, 3, 4], group);
+        Assert.Equal(4, world.Query<Number>().Count);
+        Assert.True(world.Has<Tag>(copy) && !world.IsEnabled<Tag>(copy));
+
+        world.GetList<Number>(copy).Add(new Number(10));
+        world.Destroy(copy);
+        Assert.Empty(Numbers());
+        Assert.Equal([new Number(9)], world.GetList<Number>(world.Instantiate(template)));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void APartIsPlacedAsTheProductOfItsMatricesWouldPlaceIt(float facing)
+    {
+        var root = world.CreateEntity();
+        var arm = world.CreateChild(root);
+        var hand = world.CreateChild(arm);
+        var expected = Pose(root, new(5, 0, 7), new(60, 0, 0));
+        world.Add(root, new PostTransformScale(new Vector3(facing, 1, 1)));
+        expected = Pose(arm, new(0.3f, 1, -0.1f), new(0, 0, 40)) * Matrix4x4.CreateScale(facing, 1, 1) * expected;
+        expected = Pose(hand, new(0.5f, 0.2f, 0), new(0, 0, -100)) * expected;
+
+        new TransformSystem(world).Update();
+        var (position, rotation) = world.Get<LocalToWorld>(hand);
+        Assert.All([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], corner =>
+        {
+            var placed = position + Vector3.Transform(corner, rotation);
+            Assert.Equal(0, Vector3.Distance(Vector3.Transform(corner, expected), placed), 1e-5);
+        });
+    }
+
+    [Fact]
+    public void SpawningQueryingAndDestroyingAllocateNothingOnceWarm()
+    {
+        var template = Make(1);
+        world.AddList<Number>(Make(2, parent: template)).Add(new Number(3));
+        world.MakeTemplate(template);
+        var commands = new CommandBuffer(world);
+        Churn();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Churn();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Churn()
+        {
+            for (var i = 0; i < 100; i++) commands.Add<Tag>(world.Instantiate(template));
+            foreach (var entity in world.Query<Number>()) commands.Destroy(entity);
+            commands.Playback();
+        }
+    }
+
+    private Entity Make(int value, bool isEnabled = true, Entity? parent = null)
+    {
+        var entity = parent is null ? world.CreateEntity() : world.CreateChild(parent.Value);
+        world.Add(entity, new Number(value), isEnabled);
+        return entity;
+    }
+
+    private Matrix4x4 Pose(Entity entity, Vector3 position, Vector3 degrees)
+    {
+        var rotation = Euler.ToQuaternion(degrees);
+        world.AddTransform(entity);
+        world.Add(entity, new LocalTransform(position, rotation));
+        return Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+    }
+
+    private List<int> Numbers()
+    {
+        List<int> values = [];
+        foreach (var entity in world.Query<Number>()) values.Add(world.Get<Number>(entity).Value);
+        return values;
+    }
+}
