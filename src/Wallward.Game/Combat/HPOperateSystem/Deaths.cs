@@ -17,7 +17,7 @@ public sealed partial class HPOperateSystem
             SmallNodeManager.Instance.ExitFootprint(soldier);
             BigNodeManager.Instance.ExitNode(unit, soldier.BigNode0, soldier.Side);
         }
-        AniCFGManager.Instance.UnRegistAni(soldier.WorldObjectID);
+        AniCFGManager.UnRegistAni(soldier.WorldObjectID);
 
         var puff = soldier.Side == Eu_Side.Player ? EffectIds.PlayerDeath : EffectIds.EnemyDeath;
         ToolSystem.Instance.SpawnEffect(SpawnInfo_Effect.OnGround(puff, position + SodCFG.GetSodMiddleOffset(soldier.SoldierID)));
@@ -26,7 +26,7 @@ public sealed partial class HPOperateSystem
 
     private void Explode(in Soldier bomb, Vector3 position)
     {
-        ToolSystem.Instance.SpawnEffect(SpawnInfo_Effect.OnGround(EffectIds.Explosion, position));
+        ToolSystem.Instance.SpawnEffect(SpawnInfo_Effect.OnGround(EffectIds.BombBlast, position));
         foreach (var victim in GetEnemyAround(bomb, bomb.EnemySide))
             TriggerDamage(victim, soldiers[victim], StaticParam.BoomWolfDamage, bomb.SoldierID);
     }

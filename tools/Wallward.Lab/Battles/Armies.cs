@@ -1,0 +1,31 @@
+using Wallward.Lab.Headless;
+
+namespace Wallward.Lab.Battles;
+
+/// <summary>Lays out whole armies for a staged battle, column by column from the front.</summary>
+public static class Armies
+{
+    public const int MaxPlayerSquads = 20;
+    public const int MaxEnemySquads = 30;
+
+    /// <summary>As in the game, a player who holds out for this many seconds has won.</summary>
+    public const float BattleTimer = 25;
+
+    private const int PlayerFront = 16;
+    private const int EnemyFront = 36;
+    private const int ColumnSpacing = 5;
+    private static readonly int[] Rows = [18, 9, 27, 0, 36];
+
+    public static CFG_Soldier_Data[] TypesOf(Eu_Side side) =>
+        [.. CFG_SoldierManager.Instance.GetAllCFG().Where(type => SoldierIds.IsEnemy(type.id) == (side == Eu_Side.AI))];
+
+    /// <param name="squads">The soldier type of each squad, all of one side.</param>
+    public static void Deploy(this StagedBattle battle, IEnumerable<int> squads)
+    {
+        foreach (var (place, type) in squads.Index())
+        {
+            var depth = place / Rows.Length * ColumnSpacing;
+            battle.AddSquad(type, SoldierIds.IsEnemy(type) ? EnemyFront + depth : PlayerFront - depth, Rows[place % Rows.Length]);
+        }
+    }
+}
