@@ -1,9 +1,12 @@
 using System.CommandLine;
+using Wallward.Lab.Battles;
 using Wallward.Lab.Shots;
 using Wallward.Lab.Video;
 
 var lab = new RootCommand("Benchmarks, automatic players and screenshots for Wallward.")
 {
+    BenchCommand.Create(),
+    BattlesCommand.Create(),
     ShotsCommand.Create(),
     VideoCommand.Create(),
 };

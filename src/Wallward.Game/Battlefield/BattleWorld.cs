@@ -41,13 +41,13 @@ public sealed class BattleWorld : Component, ISimulation
 
         new SpawnProjectileSystem(world),
 
-        // new ProjectileSystem(world),
+        new ProjectileSystem(world),
 
         new TrailRenderSystem(world),
 
-        // new BuffSystem(world),
-        // new BurningGroundSystem(world),
-        // new HPOperateSystem(world),
+        new BuffSystem(world),
+        new BurningGroundSystem(world),
+        new HPOperateSystem(world),
 
         new SpawnEffectSystem(world),
 

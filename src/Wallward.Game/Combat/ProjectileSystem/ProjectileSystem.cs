@@ -48,17 +48,8 @@ public sealed partial class ProjectileSystem(World world) : EntitySystem(world)
         // An area shot aims at a cell. A thrown target holds none, so the last aim stands until it has landed.
         ref var target = ref soldiers[aimedAt];
         if (shot.DamageRange <= 0) shot.TargetPos = transforms[aimedAt].Position;
-        else if (target.IsOnGrid) shot.TargetPos = Tool_RunTime.F2ToF3(AreaCentre(target.SmallNode0, shot).worldPos);
+        else if (target.IsOnGrid) shot.TargetPos = Tool_RunTime.F2ToF3(shot.AreaCentre(target.SmallNode0).worldPos);
         return shot.TargetPos + SodCFG.GetSodMiddleOffset(target.SoldierID);
-    }
-
-    /// <summary>The middle of an area shot lies behind its target, so that the area covers the ranks that follow.</summary>
-    public static Node AreaCentre(Int2 targetCell, in SpawnInfo_Projectile shot)
-    {
-        var grid = SmallNodeManager.Instance;
-        var centre = grid[targetCell];
-        for (var step = 0; step < shot.DamageRange; step++) centre = grid.GetNode(centre.nodeXY + shot.RangeDmgDirOffset) ?? centre;
-        return centre;
     }
 
     /// <summary>Degrees from the +x axis on the ground plane, negative towards +z.</summary>
