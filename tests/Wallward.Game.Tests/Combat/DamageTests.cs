@@ -16,7 +16,7 @@ public sealed class DamageTests : IDisposable
     [InlineData(90, 0, 50, 30, 0, 70, 0)] // A heal beyond full health soaks nothing.
     [InlineData(40, 20, 0, 15, 0, 40, 5)]
     [InlineData(40, 10, 0, 11, 1.5f, 34, 0)] // Broken armour multiplies, and truncates, before armour absorbs.
-    public void One_frame_resolves_heal_then_armour_then_hit_points(
+    public void OneFrameResolvesHealThenArmourThenHitPoints(
         int hp, int armor, int heal, int damage, float breakRate, int hpAfter, int armorAfter)
     {
         var orc = field.Add(OrcClubber, 40, 20, hp: 100);
@@ -31,7 +31,7 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
-    public void A_death_frees_the_footprint_and_the_statistics_leave_out_overkill()
+    public void ADeathFreesTheFootprintAndTheStatisticsLeaveOutOverkill()
     {
         var troll = field.Add(Troll, 40, 20, hp: 30);
 
@@ -43,11 +43,11 @@ public sealed class DamageTests : IDisposable
     }
 
     [Theory]
-    [InlineData(100, 0, 0, Eu_DamageType.CloseDamage, false, EffectIds.DodgedText)]
-    [InlineData(0, 1, 0, Eu_DamageType.CloseDamage, false, EffectIds.DodgedText)]
-    [InlineData(0, 0, 50, Eu_DamageType.RangeDamage, false, EffectIds.BlockedText)]
+    [InlineData(100, 0, 0, Eu_DamageType.CloseDamage, false, EffectIds.DodgeText)]
+    [InlineData(0, 1, 0, Eu_DamageType.CloseDamage, false, EffectIds.DodgeText)]
+    [InlineData(0, 0, 50, Eu_DamageType.RangeDamage, false, EffectIds.BlockText)]
     [InlineData(100, 1, 100, Eu_DamageType.CloseDamage, true, 0)]
-    public void A_dodge_or_a_block_stops_a_whole_hit_but_never_plain_damage(
+    public void ADodgeOrABlockStopsAWholeHitButNeverPlainDamage(
         int dodge, float unfazed, int block, Eu_DamageType type, bool isPlain, int text)
     {
         var orc = field.Add(OrcClubber, 40, 20);
@@ -61,7 +61,7 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
-    public void Life_burn_takes_hold_once_while_a_slow_is_replaced()
+    public void LifeBurnTakesHoldOnceWhileASlowIsReplaced()
     {
         var orc = field.Add(OrcClubber, 40, 20);
 
@@ -76,7 +76,7 @@ public sealed class DamageTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_blast_reaches_a_neighbour_by_the_next_frame_whichever_was_resolved_first(bool isVictimFirst)
+    public void ABlastReachesANeighbourByTheNextFrameWhicheverWasResolvedFirst(bool isVictimFirst)
     {
         var first = field.Add(isVictimFirst ? Archer : BombWolf, 40, 20);
         var second = field.Add(isVictimFirst ? BombWolf : Archer, 41, 20);
@@ -93,7 +93,7 @@ public sealed class DamageTests : IDisposable
     [Theory]
     [InlineData(1.9f, 1)]
     [InlineData(2.1f, 0)]
-    public void A_marked_soldier_spreads_poison_only_if_it_dies_in_time(float delay, int stacks)
+    public void AMarkedSoldierSpreadsPoisonOnlyIfItDiesInTime(float delay, int stacks)
     {
         var (marked, neighbour) = (field.Add(OrcClubber, 40, 20), field.Add(OrcClubber, 41, 21));
 
@@ -107,7 +107,7 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
-    public void Poison_waits_for_the_battle_and_its_stacks_tick_together()
+    public void PoisonWaitsForTheBattleAndItsStacksTickTogether()
     {
         var (victim, _) = (field.Dummy(Archer, 10, 20), field.Dummy(OrcPoisoner, 40, 20));
         var bite = Hit(victim, 0) with { From_Poison_Damage = 10, From_SoldierID = OrcPoisoner };
@@ -122,12 +122,12 @@ public sealed class DamageTests : IDisposable
         Assert.Equal((8, 16), (field.Lost(victim), field.World.Get<Tag_Poision>(victim).TotalDamage));
 
         field.Run(2f);
-        Assert.Equal((24, 1), (field.Lost(victim), field.Shown(EffectIds.PoisonedText)));
+        Assert.Equal((24, 1), (field.Lost(victim), field.Shown(EffectIds.PoisonText)));
         Assert.False(field.World.IsEnabled<Tag_Poision>(victim));
     }
 
     [Fact]
-    public void A_soldier_in_the_air_can_be_countered_shelled_and_killed_and_its_aura_waits()
+    public void ASoldierInTheAirCanBeCounteredShelledAndKilledAndItsAuraWaits()
     {
         var (rider, defender) = (field.Add(Rider, 20, 20), field.Dummy(Swordsman, 2, 2));
         var (healer, wounded) = (field.Dummy(OrcHealer, 34, 20), field.Dummy(OrcClubber, 36, 30));

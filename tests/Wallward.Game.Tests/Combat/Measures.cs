@@ -46,22 +46,22 @@ public static class Measures
         return fight.Lost(attacker);
     }
 
-    public static float TakenWhenSurrounded(Skirmish fight, int type)
+    public static float HitsWhenSurrounded(Skirmish fight, int type)
     {
         var victim = Surrounded(fight, type);
-        fight.Fight(20);
+        fight.Fight(60);
         return fight.Lost(victim);
     }
 
     public static float ShareDodged(Skirmish fight)
     {
-        var hits = TakenWhenSurrounded(fight, Assassin) / Row(OrcClubber).damage;
-        return fight.Shown(EffectIds.DodgedText) / (hits + fight.Shown(EffectIds.DodgedText));
+        var hits = HitsWhenSurrounded(fight, Assassin);
+        return fight.Shown(EffectIds.DodgeText) / (hits + fight.Shown(EffectIds.DodgeText));
     }
 
     public static float StunnedAround(Skirmish fight, int type)
     {
-        TakenWhenSurrounded(fight, type);
+        HitsWhenSurrounded(fight, type);
         return fight.EverIn(Eu_SoldierState.Stun);
     }
 
@@ -135,7 +135,8 @@ public static class Measures
     public static float HitsTheShooterFirst(Skirmish fight, int type)
     {
         OnTrial(fight, type);
-        var (guard, shooter) = (fight.Dummy(FoeOf(type), 25, 20), fight.Dummy(IsEnemy(type) ? Archer : OrcThrower, 40, 20));
+        var (guardType, shooterType) = IsEnemy(type) ? (Spearman, Archer) : (OrcClubber, OrcThrower);
+        var (guard, shooter) = (fight.Dummy(guardType, 25, 20), fight.Dummy(shooterType, 40, 20));
         var seconds = fight.FightUntil(() => fight.Lost(guard) + fight.Lost(shooter) > 0);
         Assert.Equal((0, 2 * Row(type).damage), (fight.Lost(guard), fight.Lost(shooter)));
         return seconds;
@@ -147,7 +148,7 @@ public static class Measures
         fight.Dummy(OrcThrower, 40, 20);
         return fight.FightUntil(() =>
         {
-            if (fight.Shown(EffectIds.FlashSmoke) > 0)
+            if (fight.Shown(EffectIds.Flash) > 0)
                 BattleOrders.Instance.Damage(new HPOperateParam { ToEntity = assassin, DamageValue = 1, From_SoldierID = OrcThrower });
             return fight.Lost(assassin) > 0;
         });
@@ -195,7 +196,7 @@ public static class Measures
     private static Entity Surrounded(Skirmish fight, int type)
     {
         foreach (var node in SmallNodeManager.Instance.ForeachAroundNodes_OneLayer(new Int2(20, 20), 1))
-            fight.Add(OrcClubber, node.nodeXY.X, node.nodeXY.Y);
+            fight[fight.Add(OrcClubber, node.nodeXY.X, node.nodeXY.Y)].AtkDmg = 1;
         return OnTrial(fight, type);
     }
 

@@ -11,7 +11,7 @@ public sealed class ProjectileTests : IDisposable
     public void Dispose() => field.Dispose();
 
     [Fact]
-    public void A_shot_flies_straight_to_the_body_and_takes_back_its_prediction()
+    public void AShotFliesStraightToTheBodyAndTakesBackItsPrediction()
     {
         var orc = field.Add(OrcClubber, 40, 20);
         field[orc].PredictDamage = 25;
@@ -33,7 +33,7 @@ public sealed class ProjectileTests : IDisposable
     [Theory]
     [InlineData(OrcClubber, 10)]
     [InlineData(Spearman, 0)]
-    public void A_shot_whose_target_died_hits_an_enemy_that_took_its_cell(int successorType, int damage)
+    public void AShotWhoseTargetDiedHitsAnEnemyThatTookItsCell(int successorType, int damage)
     {
         var orc = field.Add(OrcClubber, 40, 20);
         field.Shoot(orc, Arrow);
@@ -47,7 +47,7 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Fact]
-    public void An_area_lies_behind_the_target_stays_on_the_map_and_hits_once_for_each_cell()
+    public void AnAreaLiesBehindTheTargetStaysOnTheMapAndHitsOnceForEachCell()
     {
         var (target, troll, ahead) = (field.Add(OrcClubber, 40, 20), field.Add(Troll, 41, 20), field.Add(OrcClubber, 39, 20));
         var (atEdge, besideEdge) = (field.Add(OrcClubber, 67, 5), field.Add(OrcClubber, 66, 5));
@@ -61,7 +61,7 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Fact]
-    public void Splash_takes_the_nearest_other_enemies_once_each()
+    public void SplashTakesTheNearestOtherEnemiesOnceEach()
     {
         var (target, troll) = (field.Add(Troll, 40, 20), field.Add(Troll, 38, 20));
         var (near, far) = (field.Add(OrcClubber, 40, 18), field.Add(OrcClubber, 43, 20));
@@ -73,7 +73,7 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Fact]
-    public void Burning_ground_spends_its_budget_on_enemies_and_a_second_fire_only_feeds_it()
+    public void BurningGroundSpendsItsBudgetOnEnemiesAndASecondFireOnlyFeedsIt()
     {
         var (orc, friend) = (field.Add(OrcClubber, 40, 20), field.Add(Spearman, 41, 20));
         var fireball = Arrow with { DamageRange = 1, BurnGroundDamage = 25 };

@@ -6,7 +6,7 @@ namespace Wallward.Game.Tests.Combat;
 public sealed class RandomBattleTests
 {
     [Fact]
-    public void Random_battles_keep_the_battlefield_sound()
+    public void RandomBattlesKeepTheBattlefieldSound()
     {
         var reports = new StringWriter();
         var result = BattlesCommand.Fight(count: 9, firstSeed: 1, new LabRun(reports));
@@ -15,7 +15,7 @@ public sealed class RandomBattleTests
     }
 
     [Fact]
-    public void A_seed_replays_its_battle()
+    public void ASeedReplaysItsBattle()
     {
         Assert.Equal(Fight(seed: 2), Fight(seed: 2));
         Assert.NotEqual(Fight(seed: 2).Digest, Fight(seed: 5).Digest);
@@ -24,7 +24,7 @@ public sealed class RandomBattleTests
     }
 
     [Fact]
-    public void A_trace_that_a_unit_leaves_on_the_grid_is_a_violation()
+    public void ATraceThatAUnitLeavesOnTheGridIsAViolation()
     {
         using var battle = StagedBattle.Start();
         List<string> violations = [];

@@ -26,7 +26,7 @@ public sealed class SkillTests
             (plain, enhanced, _) => plain == 0 && enhanced == StaticParam.ConterArmor_EX_VSRangeDmg),
         ["regeneration heals twice a second"] = new(SelfHeal, fight => HealedIn(fight, 2.2f, Swordsman) / 4, FromNothingToTheValue),
         ["a sword wave sweeps a row"] = new(SwordWave, fight => HurtInARow(fight, Swordsman), OneBecomesThree),
-        ["blocking stops blows"] = new(Block, fight => TakenWhenSurrounded(fight, Swordsman), FallsByThePercentage),
+        ["blocking stops blows"] = new(Block, fight => HitsWhenSurrounded(fight, Swordsman), FallsByThePercentage),
 
         ["a thrust adds armour"] = new(ArmorOnStrike, fight => fight[FirstHit(fight, Spearman).Attacker].Armor, FromNothingToTheValue),
         ["innate armour is spent first"] = new(InnateArmor, fight => AbsorbedBy(fight, Spearman), FromNothingToTheValue),
@@ -63,13 +63,13 @@ public sealed class SkillTests
             (plain, enhanced, value) => plain == StaticParam.Charge_EngDefault && enhanced == value),
         ["riders steal life"] = new(LifeSteal, RegainedByOneBlow, FromNothingToTheValue),
         ["riders strike faster"] = new(RiderSpeed, fight => DealtBy(fight, Rider), GrowsByThePercentage),
-        ["the thrown are stunned"] = new(ChargeStun, fight => AfterACharge(fight).Shown(EffectIds.StunnedText),
+        ["the thrown are stunned"] = new(ChargeStun, fight => AfterACharge(fight).Shown(EffectIds.StunText),
             (plain, enhanced, _) => plain == 0 && enhanced == StaticParam.Charge_EngDefault),
     };
 
     private static readonly Dictionary<string, Func<Skirmish, bool>> Skills = new()
     {
-        ["swordsmen block a few blows"] = fight => TakenWhenSurrounded(fight, Swordsman) > 0 && fight.Shown(EffectIds.BlockedText) > 0,
+        ["swordsmen block a few blows"] = fight => HitsWhenSurrounded(fight, Swordsman) > 0 && fight.Shown(EffectIds.BlockText) > 0,
         ["spearmen pierce three in a line"] = fight => Hurt(fight, Spearman, [(22, 20), (23, 20), (24, 20), (25, 20)]) == 3,
         ["archers shoot from their range"] = fight => Near(OpeningRange(fight, Archer), Row(Archer).attackRange, 1),
         ["fireballs hit an area"] = fight => HurtInARow(fight, FireMage) == 3,
@@ -84,7 +84,7 @@ public sealed class SkillTests
             && Skirmish.Stats(BombWolf).DealDamage == 2 * StaticParam.BoomWolfDamage && ToolSystem.Instance.AISodNum == 0,
         ["poisoners poison several at once"] = fight =>
             Hurt(fight, OrcPoisoner, [.. Enumerable.Range(17, 7).Select(y => (23, y))]) == Row(OrcPoisoner).projectileNumber
-            && fight.Shown(EffectIds.PoisonedText) >= Row(OrcPoisoner).projectileNumber,
+            && fight.Shown(EffectIds.PoisonText) >= Row(OrcPoisoner).projectileNumber,
         ["the healer's aura reaches four big cells"] = fight => HealedByAnAura(fight) is [StaticParam.HealAureo_HealValue, 0],
     };
 
@@ -93,7 +93,7 @@ public sealed class SkillTests
 
     [Theory]
     [MemberData(nameof(RuleNames))]
-    public void An_enhancement_changes_a_fight(string rule)
+    public void AnEnhancementChangesAFight(string rule)
     {
         var (enhancement, measure, holds) = Rules[rule];
         float plain;
@@ -108,7 +108,7 @@ public sealed class SkillTests
 
     [Theory]
     [MemberData(nameof(SkillNames))]
-    public void A_type_shows_its_skill(string skill)
+    public void ATypeShowsItsSkill(string skill)
     {
         using var fight = new Skirmish();
         Assert.True(Skills[skill](fight));

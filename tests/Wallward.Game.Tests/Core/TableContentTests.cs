@@ -32,7 +32,7 @@ public sealed partial class TableContentTests : IDisposable
     [InlineData(SoldierIds.BombWolf, Bomb, 1, 1, 1)]
     [InlineData(SoldierIds.OrcPoisoner, RangeCombat, 1, 1, 7)]
     [InlineData(SoldierIds.OrcHealer, RangeCombat, 1, 1, 5)]
-    public void A_soldier_type_fits_its_attack_pattern_and_its_block(int id, int soldierType, int width, int height, int range)
+    public void ASoldierTypeFitsItsAttackPatternAndItsBlock(int id, int soldierType, int width, int height, int range)
     {
         var soldier = soldiers[id];
         var shoots = soldierType is RangeCombat or Priest;
@@ -46,7 +46,7 @@ public sealed partial class TableContentTests : IDisposable
     }
 
     [Fact]
-    public void Shots_are_what_their_shooters_skills_need()
+    public void ShotsAreWhatTheirShootersSkillsNeed()
     {
         // Only a single shot chooses its target by threat or by slow, and only an area shot sets the ground on fire.
         Assert.Equal(0, soldiers[SoldierIds.Archer].projectileNumber);
@@ -58,7 +58,7 @@ public sealed partial class TableContentTests : IDisposable
     }
 
     [Fact]
-    public void Every_player_type_has_its_card_and_four_enhancement_cards_of_three_rising_levels()
+    public void EveryPlayerTypeHasItsCardAndFourEnhancementCardsOfThreeRisingLevels()
     {
         foreach (var type in Enumerable.Range(0, 7))
         {
@@ -78,7 +78,7 @@ public sealed partial class TableContentTests : IDisposable
     }
 
     [Fact]
-    public void The_level_bonuses_hold_one_gift_for_each_talent()
+    public void TheLevelBonusesHoldOneGiftForEachTalent()
     {
         Assert.Equal(["BeginReward", "DoubleReward", "TurnEng", "WallHP"], bonuses.Select(row => row.eu_PlayerLVUnlock).Order());
         Assert.Equal(21, bonuses.Sum(row => row.param.Length - 1));
@@ -86,7 +86,7 @@ public sealed partial class TableContentTests : IDisposable
     }
 
     [Fact]
-    public void Every_text_of_the_tables_is_in_the_language_table()
+    public void EveryTextOfTheTablesIsInTheLanguageTable()
     {
         string[] shown =
         [
@@ -98,7 +98,7 @@ public sealed partial class TableContentTests : IDisposable
     }
 
     [Fact]
-    public void Every_text_has_its_own_key_and_three_translations_with_the_same_arguments()
+    public void EveryTextHasItsOwnKeyAndThreeTranslationsWithTheSameArguments()
     {
         Assert.Empty(texts.CountBy(row => row.id).Where(key => key.Value > 1).Select(key => key.Key));
         Assert.All(texts, row =>

@@ -26,7 +26,7 @@ public sealed partial class HPOperateSystem
 
     private void Explode(in Soldier bomb, Vector3 position)
     {
-        ToolSystem.Instance.SpawnEffect(SpawnInfo_Effect.OnGround(EffectIds.BombBlast, position));
+        ToolSystem.Instance.SpawnEffect(SpawnInfo_Effect.OnGround(EffectIds.Explosion, position));
         foreach (var victim in GetEnemyAround(bomb, bomb.EnemySide))
             TriggerDamage(victim, soldiers[victim], StaticParam.BoomWolfDamage, bomb.SoldierID);
     }

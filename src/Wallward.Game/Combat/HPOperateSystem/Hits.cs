@@ -29,7 +29,7 @@ public sealed partial class HPOperateSystem
     private bool TryDodge(in HPOperateParam hit, in Soldier target)
     {
         if (target.UnfazedTimeCount <= 0 && !Dice.Percent(target.Doge_Odds)) return false;
-        ShowText(EffectIds.DodgedText, hit.ToEntity, target);
+        ShowText(EffectIds.DodgeText, hit.ToEntity, target);
         if (target.DogeEx && World.Exists(hit.FromEntity)) Stun(hit.FromEntity, StaticParam.DogeExStunTime);
         return true;
     }
@@ -40,13 +40,13 @@ public sealed partial class HPOperateSystem
         if (odds <= 0) return false;
         if (hit.Eu_DamageType == Eu_DamageType.RangeDamage) odds = (int)(StaticParam.Block_OddsRateVSRange * odds);
         if (!Dice.Percent(odds)) return false;
-        ShowText(EffectIds.BlockedText, hit.ToEntity, target);
+        ShowText(EffectIds.BlockText, hit.ToEntity, target);
         return true;
     }
 
     private void BreakArmor(in HPOperateParam hit, ref Soldier target)
     {
-        if (target.ArmorBreak_Duration <= 0) ShowText(EffectIds.ArmorBrokenText, hit.ToEntity, target);
+        if (target.ArmorBreak_Duration <= 0) ShowText(EffectIds.ArmorBreakText, hit.ToEntity, target);
         target.ArmorBreak_Duration = StaticParam.ArmorBreakTime;
         target.ArmorBreak_Rate = hit.From_ArmorBreakCastRate;
     }
@@ -67,7 +67,7 @@ public sealed partial class HPOperateSystem
 
     private void SlowDown(in HPOperateParam hit, ref Soldier target)
     {
-        if (target.MoveSpd_DebuffTime <= 0) ShowText(EffectIds.SlowedText, hit.ToEntity, target);
+        if (target.MoveSpd_DebuffTime <= 0) ShowText(EffectIds.SlowText, hit.ToEntity, target);
         target.MoveSpd_Rate = Math.Max(0, 1 - hit.From_SlowDownRate);
         target.MoveSpd = target.MoveSpd_Default * target.MoveSpd_Rate;
         target.MoveSpd_DebuffTime = SlowDownTime;
@@ -85,7 +85,7 @@ public sealed partial class HPOperateSystem
     {
         bars[targetEntity].ShowSec = HPBar.ShowTime;
         var stacks = World.GetList<Buff_Poison>(targetEntity);
-        if (stacks.Count == 0) ShowText(EffectIds.PoisonedText, targetEntity, soldiers[targetEntity]);
+        if (stacks.Count == 0) ShowText(EffectIds.PoisonText, targetEntity, soldiers[targetEntity]);
 
         var damagePerTick = poisonDamage / StaticParam.PoisonDealTimes + 1;
         stacks.Add(new Buff_Poison
@@ -103,7 +103,7 @@ public sealed partial class HPOperateSystem
     private void Stun(Entity unit, float seconds)
     {
         ref var soldier = ref soldiers[unit];
-        ShowText(EffectIds.StunnedText, unit, soldier);
+        ShowText(EffectIds.StunText, unit, soldier);
         soldier.BeginStun = seconds;
     }
 
@@ -129,7 +129,7 @@ public sealed partial class HPOperateSystem
             // The attacker may have been thrown since it struck, and then holds no cell.
             Pos = attacker.IsOnGrid ? Tool_RunTime.F2ToF3(SmallNodeManager.Instance[attacker.SmallNode0].worldPos) : PositionOf(fromEnt),
         });
-        if (isShot) ShowGuarded(SpawnInfo_Effect.Following(EffectIds.CounterArmorRanged, fromEnt), attacker);
+        if (isShot) ShowGuarded(SpawnInfo_Effect.Following(EffectIds.CounterArmorOnShooter, fromEnt), attacker);
         TriggerDamage(fromEnt, attacker, damage, toSod.SoldierID);
     }
 }
