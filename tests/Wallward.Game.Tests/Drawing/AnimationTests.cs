@@ -1,0 +1,133 @@
+namespace Wallward.Game.Tests.Drawing;
+
+public sealed class AnimationTests : IDisposable
+{
+    private const int AttackClip = 2;
+
+    private readonly StagedBattle battle = StagedBattle.Start();
+
+    private World World => battle.World;
+
+    public void Dispose() => battle.Dispose();
+
+    [Theory]
+    [InlineData(true, 0.02f, false)]
+    [InlineData(false, 0.1f, true)]
+    public void AClipWrapsOrStaysOnItsEnd(bool isLoop, float timeAtEnd, bool keepsReporting)
+    {
+        ref var animation = ref World.Get<Animation>(battle.AddSoldier(SoldierIds.Archer, 5, 5));
+        (animation.IsLoop, animation.TotalAniTime, animation.AniSpeed) = (isLoop, 0.1f, 2);
+
+        battle.Game.Tick(0.03f);
+        Assert.False(animation.IsThisFrameAniReset);
+        battle.Game.Tick(0.03f);
+        Assert.True(animation.IsThisFrameAniReset);
+        Assert.Equal(timeAtEnd, animation.AniTime, 0.0001);
+        battle.Game.Tick(0.03f);
+        Assert.Equal(keepsReporting, animation.IsThisFrameAniReset);
+    }
+
+    [Fact]
+    public void ASquadDoesNotIdleInStep()
+    {
+        var squad = battle.AddSquad(SoldierIds.Swordsman, 4, 4);
+        battle.Game.Tick();
+
+        var poses = squad.Select(soldier => World.Get<MyTransform>(PartsWith<RenderData>(soldier)[3]).Position);
+        Assert.True(poses.Distinct().Count() > squad.Count / 2);
+    }
+
+    [Fact]
+    public void TheWeaponTurnsToItsTargetOnlyInTheAttackClip()
+    {
+        var soldier = battle.AddSoldier(SoldierIds.Swordsman, 5, 5);
+        ref var joint = ref World.Get<MyTransform>(PartsWith<AniBone>(soldier).Single(bone => World.Get<AniBone>(bone).IsAtkBone));
+        AniCFGManager.UpdateAttackEuler(battle[soldier].WorldObjectID, 90);
+
+        battle.Game.Tick();
+        Assert.InRange(joint.Rotation.Z, -20, 20);
+        Play(soldier, AttackClip);
+        battle.Game.RunFrames(3);
+        Assert.InRange(joint.Rotation.Z, 70, 110);
+    }
+
+    [Theory]
+    [InlineData(SoldierIds.OrcClubber, 0.075f, -1, 1, 0.1f)]
+    [InlineData(SoldierIds.Troll, 0.225f, -1.05f, 0.95f, 0)]
+    public void AHitSquashesEveryPartAndKeepsItMirroredThroughAChangeOfClip(int type, float time, float width, float height, float flash)
+    {
+        var soldier = battle.AddSoldier(type, 30, 5);
+        var parts = PartsWith<RenderData>(soldier);
+        World.SetEnabled<HitEffect>(soldier, true);
+        for (var frame = 0; frame < 5; frame++) battle.Game.Tick(time / 5);
+        Play(soldier, AttackClip);
+        battle.Update<AniBoneSystem>();
+
+        Assert.All(parts, part =>
+        {
+            Assert.True(Vector3.Distance(new Vector3(width, height, 1), World.Get<MyTransform>(part).Scale) < 0.001f);
+            Assert.Equal(flash, World.Get<RenderData>(part).Flash, 0.001);
+        });
+
+        battle.Game.Run(0.3f);
+        Assert.False(World.IsEnabled<HitEffect>(soldier));
+        Assert.Equal(new Vector3(-1, 1, 1), World.Get<MyTransform>(soldier).Scale);
+        Assert.All(parts, part =>
+            Assert.Equal((Vector3.One, false), (World.Get<MyTransform>(part).Scale, World.Get<RenderData>(part).ParentNonUniformScale_IsOn)));
+    }
+
+    [Fact]
+    public void AnEffectEndsWithItsClipOrItsSoldierUnlessItLoops()
+    {
+        var soldier = battle.AddSoldier(SoldierIds.Swordsman, 5, 5);
+        var flame = SpawnInfo_Effect.OnGround(EffectIds.Flame, Vector3.Zero) with { EffectPlayType = EffectPlayType.Loop };
+        ToolSystem.Instance.SpawnEffect(SpawnInfo_Effect.Following(EffectIds.Healed, soldier) with { Offset = Vector3.UnitY });
+        ToolSystem.Instance.SpawnEffect(SpawnInfo_Effect.OnGround(EffectIds.Explosion, Vector3.Zero));
+        ToolSystem.Instance.SpawnEffect(flame);
+        battle.Game.Tick();
+        Assert.NotEmpty(battle.All<DoNotRender>());
+
+        World.Get<MyTransform>(soldier).Position = new Vector3(3, 0, 0);
+        battle.Game.Tick();
+        Assert.Empty(battle.All<DoNotRender>());
+        Assert.Equal(new Vector3(3, 1, StaticParam.OrderOffset_EffStart), World.Get<MyTransform>(battle.All<Effect>()[0]).Position);
+
+        World.Destroy(soldier);
+        battle.Game.Tick();
+        Assert.Equal([EffectIds.Explosion, EffectIds.Flame], Playing());
+        battle.Game.Run(3);
+        Assert.Equal([EffectIds.Flame], Playing());
+
+        IEnumerable<int> Playing() => battle.All<Effect>().Select(effect => World.Get<Effect>(effect).EffectID);
+    }
+
+    [Fact]
+    public void AFloatingWordIsShownInTheLanguageOfTheMoment()
+    {
+        var soldier = battle.AddSoldier(SoldierIds.Swordsman, 5, 5);
+        LanguageManager.Init();
+        foreach (var language in LanguageManager.VaildLanguage.Reverse())
+        {
+            LanguageManager.ChangeLanguage(language);
+            ToolSystem.Instance.SpawnEffect(SpawnInfo_Effect.Following(EffectIds.BlockText, soldier));
+            battle.Game.RunFrames(2);
+
+            var word = PartsWith<RenderData>(battle.All<Effect>()[^1]).Single();
+            Assert.Equal(RigLibrary.Load(HeadlessGame.ShippedContent).Atlas[$"wordBlocked#{language}"].UV, World.Get<RenderData>(word).UV);
+        }
+    }
+
+    private void Play(Entity soldier, int clip)
+    {
+        ref var animation = ref World.Get<Animation>(soldier);
+        (animation.AniID, animation.AniTime) = (clip, 0);
+        AniCFGManager.OnUnitChangeAni(animation.WorldObjectID, animation.UnitType, animation.UnitID, clip, out animation.TotalAniTime, out _);
+    }
+
+    private List<Entity> PartsWith<T>(Entity root) where T : struct
+    {
+        List<Entity> parts = [];
+        foreach (var part in World.LinkedGroup(root)) parts.Add(part);
+        return parts.FindAll(World.Has<T>);
+    }
+}

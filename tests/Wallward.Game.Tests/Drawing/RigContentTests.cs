@@ -1,0 +1,63 @@
+using System.Drawing;
+
+namespace Wallward.Game.Tests.Drawing;
+
+/// <summary>What the rules need of the shipped rigs and art.</summary>
+public sealed class RigContentTests
+{
+    /// <summary>The clip time that one frame covers at 30 frames a second, at an attack speed above any in the game.</summary>
+    private const float LongestStep = 4 / 30f;
+
+    private static readonly ContentLibrary Content = HeadlessGame.ShippedContent;
+    private static readonly RigLibrary Library = RigLibrary.Load(Content);
+
+    [Fact]
+    public void EverythingThatTheRulesOrderHasATemplateAndAPicture()
+    {
+        using var game = HeadlessGame.Empty();
+        var soldiers = Tool_RunTime.LoadExcelCFG<CFG_Soldier_Data>("CFG_Soldier").dataList.Select(row => row.id).Order();
+        var projectiles = Tool_RunTime.LoadExcelCFG<CFG_Projectile_Data>("CFG_Projectile").dataList;
+        var effects = typeof(EffectIds).GetFields().Select(field => (int)field.GetValue(null)!).Union(projectiles.Select(row => row.hitEff));
+
+        Assert.Equal(soldiers, Library.Soldiers.Select(soldier => soldier.SoldierID).Order());
+        Assert.All(soldiers, id => Assert.True(Content.Exists($"Dynamic/Sprite/{id}.svg")));
+        Assert.Equal(effects.Order(), Library.Effects.Select(effect => effect.EffectID).Order());
+        Assert.All(projectiles, row => Assert.NotEqual(Vector4.Zero, TrailSheet.Load(Content).Find(row.trailID).UV));
+    }
+
+    [Fact]
+    public void TheClipsKeepTheTimesThatTheRulesCountOn()
+    {
+        Assert.All(Library.Soldiers, soldier =>
+        {
+            var clips = ClipsOf(soldier.Rig);
+            var (attack, knockup, recovery) = (clips[2], clips[3], clips[4]);
+            Assert.InRange(attack.TriggerEventTime, LongestStep, attack.TotalAniTime - LongestStep);
+            Assert.Equal((1, 1), (attack.TotalAniTime, knockup.TotalAniTime));
+            Assert.InRange(recovery.TotalAniTime, 0, 0.5);
+            Assert.Contains(soldier.Rig.Parts, part => part.Bone.Aims);
+        });
+        Assert.Equal(1, ClipsOf(Library.Effects.Single(effect => effect.HasAureole).Rig)[0].TotalAniTime);
+    }
+
+    [Fact]
+    public void NoArtIsEmptyOrReachesOutOfItsBox()
+    {
+        const int margin = 8;
+        var files = Library.Soldiers.Select(soldier => soldier.Rig).Concat(Library.Effects.Select(effect => effect.Rig))
+            .SelectMany(rig => rig.Parts).Where(part => part.Bone is { IsDrawn: true, Word: null })
+            .Select(part => part.Bone.Sprite!.Split('#')[0]).Distinct();
+
+        Assert.All(files.SelectMany(file => SvgArt.Groups(Content, file)), art =>
+        {
+            var inBox = InkedPixels(art);
+            Assert.True(inBox > 0, $"{art.Name} is empty");
+            Assert.True(inBox == InkedPixels(art with { Box = RectangleF.Inflate(art.Box, margin, margin) }), $"{art.Name} is cut off");
+        });
+
+        static int InkedPixels(SpriteArt art) => SpriteAtlas.OfSheet(art, 1).Paint().Chunk(4).Count(pixel => pixel[3] > 0);
+    }
+
+    private static AniCFG_Ani[] ClipsOf(RigAuthoring rig) =>
+        Library.Animations.UnitTypeList[rig.Animation.UnitType].UnitList[rig.Animation.UnitID].AniList;
+}
