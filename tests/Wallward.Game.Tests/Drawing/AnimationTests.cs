@@ -33,7 +33,7 @@ public sealed class AnimationTests : IDisposable
         var squad = battle.AddSquad(SoldierIds.Swordsman, 4, 4);
         battle.Game.Tick();
 
-        var poses = squad.Select(soldier => World.Get<MyTransform>(PartsWith<RenderData>(soldier)[3]).Position);
+        var poses = squad.Select(soldier => World.Get<MyTransform>(PartsWith<RenderData>(soldier)[0]).Position);
         Assert.True(poses.Distinct().Count() > squad.Count / 2);
     }
 

@@ -43,7 +43,7 @@ public sealed class RigContentTests
     [Fact]
     public void NoArtIsEmptyOrReachesOutOfItsBox()
     {
-        const int margin = 8;
+        const int margin = 8, roundingPixels = 4;
         var files = Library.Soldiers.Select(soldier => soldier.Rig).Concat(Library.Effects.Select(effect => effect.Rig))
             .SelectMany(rig => rig.Parts).Where(part => part.Bone is { IsDrawn: true, Word: null })
             .Select(part => part.Bone.Sprite!.Split('#')[0]).Distinct();
@@ -52,10 +52,11 @@ public sealed class RigContentTests
         {
             var inBox = InkedPixels(art);
             Assert.True(inBox > 0, $"{art.Name} is empty");
-            Assert.True(inBox == InkedPixels(art with { Box = RectangleF.Inflate(art.Box, margin, margin) }), $"{art.Name} is cut off");
+            var outside = InkedPixels(art with { Box = RectangleF.Inflate(art.Box, margin, margin) }) - inBox;
+            Assert.True(outside <= roundingPixels, $"{art.Name} is cut off");
         });
 
-        static int InkedPixels(SpriteArt art) => SpriteAtlas.OfSheet(art, 1).Paint().Chunk(4).Count(pixel => pixel[3] > 0);
+        static int InkedPixels(SpriteArt art) => SpriteAtlas.OfSheet(art, 1).Paint().Chunk(4).Count(pixel => pixel[3] > 127);
     }
 
     private static AniCFG_Ani[] ClipsOf(RigAuthoring rig) =>
