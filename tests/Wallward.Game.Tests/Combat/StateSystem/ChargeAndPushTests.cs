@@ -1,0 +1,142 @@
+using static Wallward.Game.Battlefield.Eu_SoldierState;
+using static Wallward.Game.Core.SoldierIds;
+
+namespace Wallward.Game.Tests.Combat;
+
+public sealed class ChargeAndPushTests : StagedFight
+{
+    [Fact]
+    public void ATrollsSmashPushesAWholeFileAndStaggersIt()
+    {
+        battle.AddSoldier(Troll, 20, 20);
+        var struck = battle.AddSoldier(Swordsman, 19, 20);
+        var behind = Dummy(Swordsman, 18, 20);
+        Dummies(OrcClubber, "18,19 18,21");
+        battle.Begin();
+
+        // The first push moves both along, and so into the far row, where the second finds the one that was struck.
+        RunUntil(struck, Knockback);
+        Assert.Equal((new Int2(17, 19), new Int2(17, 20)), (CellOf(struck), CellOf(behind)));
+
+        Assert.Equal(0.29, TimeInState(struck), tolerance: 0.03);
+        AssertStandsOnItsCell(struck);
+        Assert.Equal(0.2f * battle[struck].MoveSpd_Default, battle[struck].MoveSpd);
+        Game.Run(0.55f);
+        Assert.Equal(battle[struck].MoveSpd_Default, battle[struck].MoveSpd);
+    }
+
+    [Fact]
+    public void AGiantShovesSmallAlliesOutOfItsWay()
+    {
+        var troll = battle.AddSoldier(Troll, 40, 20);
+        var allies = Dummies(OrcClubber, "39,20 39,21");
+        Dummy(Swordsman, 10, 20);
+        battle.Begin();
+
+        Game.RunUntil(() => CellOf(troll) != new Int2(40, 20));
+        Assert.Equal(new Int2(39, 20), CellOf(troll));
+        Assert.All(allies, ally => Assert.Equal(Knockback, StateOf(ally)));
+        Assert.DoesNotContain(SmallNodeManager.Instance.Nodes.ToArray(), node => node.KnockbackOccupy);
+
+        battle[troll].BeginStun = 10;
+        Game.RunUntil(() => allies.All(ally => StateOf(ally) != Knockback));
+        Assert.All(allies, AssertStandsOnItsCell);
+    }
+
+    [Theory]
+    [InlineData(4, 25f)]
+    [InlineData(8, 31.25f)]
+    public void ARiderChargesOnceAndThrowsAsManyAsItHasEnergyFor(int energy, float peakSpeed)
+    {
+        var rider = battle.AddSoldier(Rider, 5, 21);
+        var file = Enumerable.Range(32, energy + 1).Select(x => Dummy(OrcClubber, x, 21)).ToList();
+        battle[rider].Charge_MaxEng = energy;
+        battle.Begin();
+
+        RunUntil(rider, ChargeMove);
+        Assert.Equal(20, CellOf(rider).X);
+        Game.RunUntil(() => World.Get<State_ChargeMove>(rider).AccelerateTime <= 0);
+        Assert.Equal(peakSpeed, battle[rider].MoveSpd, tolerance: 1.1f);
+
+        TimeInState(rider);
+        Assert.Equal(energy, file.Count(enemy => World.Get<State_Knockup>(enemy).TotalTime > 0));
+        Assert.Equal(battle[rider].MoveSpd_Default, battle[rider].MoveSpd);
+        Assert.False(battle[rider].Charge_Valid);
+    }
+
+    [Fact]
+    public void ARiderAndATrollBounceApartAndTheTrollTakesAllTheEnergy()
+    {
+        var rider = battle.AddSoldier(Rider, 20, 21);
+        var troll = Dummy(Troll, 32, 21);
+        battle.Begin();
+
+        RunUntil(rider, Knockback);
+        Assert.Equal((new Int2(29, 21), new Int2(33, 21)), (CellOf(rider), CellOf(troll)));
+        Assert.Equal((int)(battle[rider].AtkDmg * 1.3f) * StaticParam.Charge_EngDefault, Wounds(troll));
+        Assert.Equal(0, battle[rider].Charge_CurEng);
+    }
+
+    [Theory]
+    [InlineData(0, Idle)]
+    [InlineData(2, Stun)]
+    public void AThrownSoldierHoldsNoCellUntilItLandsAndIsHurtThen(float stunTime, Eu_SoldierState afterwards)
+    {
+        var (victim, blow) = ThrowAnOrc(stunTime);
+        Game.Run(0.4f);
+        Assert.True(PositionOf(victim).Y > 1);
+        Assert.DoesNotContain(SmallNodeManager.Instance.Nodes.ToArray(), node => node.entity == victim);
+        Assert.Equal(0, Wounds(victim));
+
+        Game.RunUntil(() => battle[victim].IsOnGrid);
+        AssertStandsOnItsCell(victim);
+        Assert.Equal(blow, Wounds(victim));
+        Assert.InRange(CellOf(victim).X, 42, 48);
+
+        TimeInState(victim);
+        Assert.Equal(afterwards, StateOf(victim));
+        AssertStandsOnItsCell(victim);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AStunOrTheEndOfTheBattleLandsAThrownSoldierFirst(bool isStunned)
+    {
+        var (victim, blow) = ThrowAnOrc();
+        Game.Run(0.4f);
+        if (isStunned) battle[victim].BeginStun = 1;
+        else battle.TimeLimit = 0;
+        Game.Tick();
+
+        Assert.NotEqual(Knockup, StateOf(victim));
+        AssertStandsOnItsCell(victim);
+        Assert.Equal(blow, Wounds(victim));
+    }
+
+    [Fact]
+    public void OnAFullFieldAThrownSoldierWaitsForACell()
+    {
+        var (victim, _) = ThrowAnOrc();
+        var free = SmallNodeManager.Instance.Nodes.ToArray().Where(node => node.IsEmpty).ToList();
+        free.ForEach(node => node.nodeState = Eu_NodeState.UnWalkable);
+        Game.Run(3);
+        Assert.False(battle[victim].IsOnGrid);
+
+        free.ForEach(node => node.nodeState = Eu_NodeState.Empty);
+        RunUntil(victim, Idle);
+        AssertStandsOnItsCell(victim);
+    }
+
+    /// <summary>Runs a charge up to the throw and halts the rider. Returns the victim and what landing will cost it.</summary>
+    private (Entity Victim, int Blow) ThrowAnOrc(float stunTime = 0)
+    {
+        var rider = battle.AddSoldier(Rider, 20, 21);
+        var victim = Dummy(OrcClubber, 32, 21);
+        battle[rider].Charge_StunTime = stunTime;
+        battle.Begin();
+        RunUntil(victim, Knockup);
+        battle[rider].BeginStun = float.MaxValue;
+        return (victim, (int)(battle[rider].AtkDmg * StaticParam.KnockupDmgRate));
+    }
+}
