@@ -48,7 +48,9 @@ public static class Measures
 
     public static float HitsWhenSurrounded(Skirmish fight, int type)
     {
-        var victim = Surrounded(fight, type);
+        var victim = OnTrial(fight, type);
+        foreach (var node in SmallNodeManager.Instance.ForeachAroundNodes_OneLayer(fight[victim].SmallNode0, 1))
+            fight[fight.Add(OrcClubber, node.nodeXY.X, node.nodeXY.Y)].AtkDmg = 1;
         fight.Fight(60);
         return fight.Lost(victim);
     }
@@ -67,7 +69,8 @@ public static class Measures
 
     public static float AbsorbedBy(Skirmish fight, int type)
     {
-        var victim = Surrounded(fight, type);
+        var victim = OnTrial(fight, type);
+        fight.Add(OrcClubber, 21, 20);
         fight.FightUntil(() => fight.Lost(victim) > 0);
         return Skirmish.Stats(type).TakeDamage - fight.Lost(victim);
     }
@@ -192,13 +195,6 @@ public static class Measures
 
     private static (Entity Attacker, Entity Target) Duel(Skirmish fight, int type, int distance = 0) =>
         (OnTrial(fight, type), fight.Dummy(FoeOf(type), 20 + Row(type).size.X + distance, 20));
-
-    private static Entity Surrounded(Skirmish fight, int type)
-    {
-        foreach (var node in SmallNodeManager.Instance.ForeachAroundNodes_OneLayer(new Int2(20, 20), 1))
-            fight[fight.Add(OrcClubber, node.nodeXY.X, node.nodeXY.Y)].AtkDmg = 1;
-        return OnTrial(fight, type);
-    }
 
     private static Entity Wounded(Skirmish fight, Entity soldier)
     {

@@ -8,9 +8,6 @@ public static class Armies
     public const int MaxPlayerSquads = 20;
     public const int MaxEnemySquads = 30;
 
-    /// <summary>As in the game, a player who holds out for this many seconds has won.</summary>
-    public const float BattleTimer = 25;
-
     private const int PlayerFront = 16;
     private const int EnemyFront = 36;
     private const int ColumnSpacing = 5;

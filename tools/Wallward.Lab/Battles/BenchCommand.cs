@@ -13,6 +13,7 @@ public static class BenchCommand
 {
     private const int Seed = 1;
     private const int MeasuredBattles = 3;
+    private const float BattleTimer = 25;
 
     public static Command Create() =>
         new Command("bench", "Times the frames of the largest battle, and of one a quarter its size.").Runs((_, run) => Measure(run));
@@ -23,7 +24,7 @@ public static class BenchCommand
         run.Attempt(Seed, () =>
         {
             using var battle = StagedBattle.Start(new HeadlessOptions { Seed = Seed });
-            battle.TimeLimit = Armies.BattleTimer;
+            battle.TimeLimit = BattleTimer;
             run.Watch(battle.Game);
 
             run.Progress("Warming up");

@@ -6,10 +6,15 @@ namespace Wallward.Lab.Battles;
 /// <summary>A battle whose armies, enhancements and frame times all follow from a seed.</summary>
 public sealed class RandomBattle : IDisposable
 {
+    /// <summary>Longer than the game's, so that more battles go on to the march on the wall.</summary>
+    private const float BattleTimer = 40;
     private const float LongestBattle = 120;
 
     /// <summary>Shots and fires outlive the outcome, and the game keeps the field this long.</summary>
     private const float Aftermath = 1.5f;
+
+    /// <summary>Makes up for the player's enhancements.</summary>
+    private const float EnemySurplus = 1.5f;
 
     private readonly StagedBattle battle;
     private readonly Invariants invariants;
@@ -28,7 +33,7 @@ public sealed class RandomBattle : IDisposable
         random = new Random(seed);
         pace = (Pace)((uint)seed % Enum.GetValues<Pace>().Length);
         battle = StagedBattle.Start(new HeadlessOptions { Seed = seed });
-        battle.TimeLimit = Armies.BattleTimer;
+        battle.TimeLimit = BattleTimer;
         run.Watch(battle.Game);
         invariants = new Invariants(battle.World, violation =>
         {
@@ -43,15 +48,17 @@ public sealed class RandomBattle : IDisposable
     /// <summary>Fights to a win or to the end of the march on the wall, and says how it went.</summary>
     public string Fight()
     {
+        var shareOwned = random.NextSingle();
         foreach (var enhancement in CFG_SoldierEnhanceManager.Instance.GetAllCFG())
         {
-            if (random.Next(2) == 0) battle.Enhance(enhancement.id, random.Next(StaticParam.MinEncLv, StaticParam.MaxEncLv + 1));
+            if (random.NextSingle() < shareOwned)
+                battle.Enhance(enhancement.id, random.Next(StaticParam.MinEncLv, StaticParam.MaxEncLv + 1));
         }
 
         // Armies of like size fight longest. Most are small, which is quick and gives riders and wolves room to run.
         var scale = random.NextSingle() * random.NextSingle();
         battle.Deploy(RandomArmy(Eu_Side.Player, scale * Armies.MaxPlayerSquads, Armies.MaxPlayerSquads));
-        battle.Deploy(RandomArmy(Eu_Side.AI, scale * Armies.MaxEnemySquads, Armies.MaxEnemySquads));
+        battle.Deploy(RandomArmy(Eu_Side.AI, scale * Armies.MaxEnemySquads * EnemySurplus, Armies.MaxEnemySquads));
         var tools = ToolSystem.Instance;
         var armies = $"{tools.PleSodNum} against {tools.AISodNum}";
 
