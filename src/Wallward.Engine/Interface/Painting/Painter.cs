@@ -9,6 +9,7 @@ namespace Wallward.Engine.Interface;
 internal sealed class Painter : IDisposable
 {
     private const float LargestRaster = 2048;
+    private const float SmallestZoom = 0.1f;
 
     /// <summary>Art is rasterised at this many sizes for each doubling, so a growing widget does not fill the cache.</summary>
     private const float SizesPerDoubling = 4;
@@ -23,7 +24,7 @@ internal sealed class Painter : IDisposable
     private Inherited current;
 
     public SKCanvas Target { get; private set; } = null!;
-    public float PixelsPerUnit { get; private set; }
+    private float PixelsPerUnit { get; set; }
 
     public void Paint(SKCanvas target, Widget root, Matrix3x2 worldToPixels, float pixelsPerUnit)
     {
@@ -35,6 +36,13 @@ internal sealed class Painter : IDisposable
         target.Save();
         Visit(root, new Inherited(worldToPixels, 1, 1, ColorEffect.None));
         target.Restore();
+    }
+
+    /// <summary>The pixels to a unit at which the graphic being painted should rasterise something that it enlarges by so much.</summary>
+    public float DensityFor(float zoom)
+    {
+        var step = MathF.Ceiling(MathF.Log2(Math.Max(zoom * current.Scale, SmallestZoom)) * SizesPerDoubling - 0.01f);
+        return MathF.Pow(2, step / SizesPerDoubling) * PixelsPerUnit;
     }
 
     public void Fill(SKRect area, float cornerRadius, Vector4 color, ColorEffect? material)
@@ -54,7 +62,7 @@ internal sealed class Painter : IDisposable
     {
         if (Target.QuickReject(area)) return;
         var zoom = sprite.ZoomFor(new Vector2(area.Width, area.Height));
-        var (image, density) = Raster(sprite, zoom * current.Scale);
+        var (image, density) = Raster(sprite, zoom);
         if (!sprite.IsSliced)
         {
             Draw(image, SKRect.Create(sprite.Size.X * density, sprite.Size.Y * density), area, tint, material);
@@ -140,8 +148,7 @@ internal sealed class Painter : IDisposable
     /// <summary>The sprite's pixels for showing it at a multiple of its size, and how many there are to one of its units.</summary>
     private (SKImage Image, float Density) Raster(Sprite sprite, float zoom)
     {
-        var step = MathF.Ceiling(MathF.Log2(Math.Max(zoom, 0.1f)) * SizesPerDoubling - 0.01f);
-        var density = Math.Min(MathF.Pow(2, step / SizesPerDoubling) * PixelsPerUnit, LargestRaster / Math.Max(sprite.Size.X, sprite.Size.Y));
+        var density = Math.Min(DensityFor(zoom), LargestRaster / Math.Max(sprite.Size.X, sprite.Size.Y));
         if (!rasters.TryGetValue((sprite, density), out var image)) rasters[(sprite, density)] = image = sprite.Rasterise(density);
         return (image, density);
     }

@@ -11,6 +11,7 @@ internal sealed class WidgetBuilder(Kit kit, IWording wording, Assembly scriptAs
 
     private readonly ILookup<string, Type> scripts = scriptAssembly.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(Component)) && !type.IsAbstract)
+        .Append(typeof(Canvas))
         .ToLookup(type => type.Name);
 
     private enum LayoutKind
@@ -184,8 +185,8 @@ internal sealed class WidgetBuilder(Kit kit, IWording wording, Assembly scriptAs
 
     private void AddScript(SceneObject owner, string name, ContentElement element)
     {
-        var type = name == nameof(Canvas) ? typeof(Canvas) : scripts[name].FirstOrDefault();
-        var script = (Component)Activator.CreateInstance(type ?? throw element.Error($"there is no script \"{name}\""))!;
+        var type = scripts[name].FirstOrDefault() ?? throw element.Error($"there is no script \"{name}\"");
+        var script = (Component)Activator.CreateInstance(type)!;
         (owner.Add(script) as IConfigurable)?.Configure(element);
     }
 }

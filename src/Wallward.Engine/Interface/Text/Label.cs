@@ -85,7 +85,7 @@ public sealed class Label(IWording wording) : Graphic
     internal override void Paint(Painter painter)
     {
         if (Text.Length == 0) return;
-        var (shown, density) = (Block, painter.PixelsPerUnit);
+        var (shown, density) = (Block, painter.DensityFor(zoom: 1));
         if (raster is null || rasterFor != (shown, Color, density)) Rasterise(shown, density);
 
         var corner = Vector2.Round((BlockOffset - new Vector2(shown.Bleed)) * density) / density;
