@@ -58,7 +58,7 @@ public sealed class TemplateTests : InterfaceFixture
     [InlineData("one two three", "125 200", 3, false)]
     [InlineData("一二三四", "125 50", 1, false)]
     [InlineData("一二三四五六七八", "125 50", 2, true)]
-    [InlineData("incomprehensibilities", "125 200", 3, true)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", "125 200", 3, true)]
     public void ATextWrapsThenShrinksAndOnlyThenOverflows(string text, string size, int lines, bool overflows)
     {
         Build($"""<Widget name="text" text="{text}" font="40" size="{size}"/>""");
