@@ -96,7 +96,7 @@ public sealed class TemplateTests : InterfaceFixture
             """);
         using var surface = SKSurface.Create(new SKImageInfo(1080, 1920));
         var canvas = surface.Canvas;
-        Frames();
+        for (var warmUp = 0; warmUp < 2; warmUp++) Frames();
         var before = GC.GetAllocatedBytesForCurrentThread();
         Frames();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -16,11 +16,17 @@ public sealed partial class HeadlessGame
     public static HeadlessGame WithInterface(HeadlessOptions? options = null)
     {
         var game = Empty(options);
-        LanguageManager.Init();
         CameraManager.Create();
+        AddInterface();
+        return game;
+    }
+
+    /// <summary>Gives a scene that was staged without start-up its languages and its interface.</summary>
+    public static void AddInterface()
+    {
+        LanguageManager.Init();
         UILayer.Create().SetBlackVisable(false);
         _ = new UIManager();
-        return game;
     }
 
     public bool IsShowing<T>() where T : BaseUI => Singleton<UIManager>.InstanceOrNull?.GetUI<T>(false) is { UIState: UIState.Showing };

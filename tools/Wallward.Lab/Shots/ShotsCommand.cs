@@ -44,8 +44,11 @@ public static class ShotsCommand
             run.Attempt(options.Seed, () =>
             {
                 var file = Path.Combine(folder.FullName, shot.Name + ".png");
-                studio.Save(run.Watch(shot.Stage(options)), file);
+                var game = run.Watch(shot.Stage(options));
+                studio.Save(game, file);
                 files.Add(file);
+                if (Singleton<UILayer>.InstanceOrNull is null) return;
+                foreach (var text in game.OverflowingTexts()) run.Fail($"In {shot.Name} a text overflows: {text}");
             });
 
             // Also ends the game of a scene that failed before it could hand it over.

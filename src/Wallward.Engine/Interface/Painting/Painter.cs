@@ -47,7 +47,8 @@ internal sealed class Painter : IDisposable
 
     public void Fill(SKRect area, float cornerRadius, Vector4 color, ColorEffect? material)
     {
-        Prepare(color, material);
+        Prepare(Vector4.One with { W = color.W }, material);
+        paint.ColorF = new SKColorF(color.X, color.Y, color.Z, paint.ColorF.Alpha);
         paint.IsAntialias = cornerRadius > 0 || current.Matrix.M12 != 0;
         Target.DrawRoundRect(area, cornerRadius, cornerRadius, paint);
     }
