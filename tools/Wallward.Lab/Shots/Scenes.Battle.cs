@@ -67,7 +67,7 @@ public static partial class Scenes
         var battle = StageArmies(options, (Swordsman, 16, 18), (Spearman, 16, 9), (Swordsman, 16, 27), (Archer, 11, 27),
             (FireMage, 11, 18), (Priest, 11, 9), (Archer, 6, 14), (OrcClubber, 36, 18), (OrcClubber, 36, 27), (Troll, 36, 9),
             (OrcThrower, 41, 27), (OrcClubber, 41, 18), (OrcPoisoner, 41, 9), (OrcHealer, 46, 18));
-        battle.Enhance(303003);
+        battle.Enhance(EnhancementIds.BurningGround);
         battle.Begin();
         battle.Game.RunUntil(() => battle.All<BurningGround>().Count > 0);
         battle.Game.Run(1.6f);
