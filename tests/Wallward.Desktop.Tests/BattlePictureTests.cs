@@ -9,7 +9,6 @@ public sealed class BattlePictureTests : IDisposable
     private static readonly SKColor PlayerBlue = SKColor.Parse("#2F86EB");
     private static readonly SKColor OrcGreen = SKColor.Parse("#54B23F");
     private static readonly SKColor Wood = SKColor.Parse("#AC6F3A");
-    private static readonly SKColor Gold = SKColor.Parse("#FFC833");
 
     private readonly PictureStudio studio = new();
     private readonly StagedBattle battle = StagedBattle.Start();
@@ -25,27 +24,27 @@ public sealed class BattlePictureTests : IDisposable
     [Fact]
     public void SoldiersStandWhereTheyAreProjectedFaceEachOtherAndShowTheirBars()
     {
-        var swordsman = battle.AddSoldier(SoldierIds.Swordsman, 30, 30);
+        var spearman = battle.AddSoldier(SoldierIds.Spearman, 30, 30);
         var orc = battle.AddSoldier(SoldierIds.OrcClubber, 34, 27);
         LookAt(new Vector3(42, 0, 37), CameraManager.Instance.maxZoom);
-        Assert.InRange(Around(swordsman, PlayerBlue).Count, 300, 4000);
+        Assert.InRange(Around(spearman, PlayerBlue).Count, 300, 4000);
         Assert.InRange(Around(orc, OrcGreen).Count, 300, 4000);
-        Assert.Empty(Around(swordsman, OrcGreen));
+        Assert.Empty(Around(spearman, OrcGreen));
         Assert.Empty(Around(orc, PlayerBlue));
 
-        // The shield's emblem and the club are both carried in front.
-        Assert.True(Around(swordsman, Gold).Average(offset => offset.X) > 5);
+        // The spear and the club are both carried in front.
+        Assert.True(Around(spearman, Wood).Average(offset => offset.X) > 5);
         Assert.True(Around(orc, Wood).Average(offset => offset.X) < -5);
 
         // Late in a hit, the white has gone but the parts are still placed the other way.
         var skin = Around(orc, OrcGreen);
         battle.World.Add(orc, new HitEffect { playTime = 0.2f });
-        foreach (var soldier in new[] { swordsman, orc }) battle.World.Get<HPBar>(soldier).ShowSec = 2;
+        foreach (var soldier in new[] { spearman, orc }) battle.World.Get<HPBar>(soldier).ShowSec = 2;
         Snap(frames: 4);
         Assert.True(Around(orc, Wood).Average(offset => offset.X) < -5);
         Assert.InRange(Around(orc, OrcGreen).Intersect(skin).Count(), skin.Count / 2, skin.Count);
 
-        Assert.True(IsNear(BarOf(swordsman), HPBarSystem.PlayerColor));
+        Assert.True(IsNear(BarOf(spearman), HPBarSystem.PlayerColor));
         Assert.True(IsNear(BarOf(orc), HPBarSystem.EnemyColor));
     }
 

@@ -29,6 +29,7 @@ public sealed class PictureStudio : IDisposable
         {
             display = new VirtualDisplay();
             _ = SetNativeVariable(DisplayVariable, display.Name, overwrite: 1);
+            _ = SetNativeVariable("SDL_VIDEO_DRIVER", "x11", overwrite: 1);
         }
         window = new GameWindow(isHidden: true);
         renderer = new WorldRenderer(GL);
