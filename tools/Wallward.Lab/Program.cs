@@ -6,6 +6,7 @@ using Wallward.Lab.Video;
 var lab = new RootCommand("Benchmarks, automatic players and screenshots for Wallward.")
 {
     BenchCommand.Create(),
+    FpsCommand.Create(),
     BattlesCommand.Create(),
     ShotsCommand.Create(),
     VideoCommand.Create(),

@@ -7,7 +7,7 @@ flat PASSED vec4 paint;
 
 #ifdef VERTEX
 // The black background grows into an outline like that of the soldiers.
-const float OUTLINE = 0.025;
+const float OUTLINE = 0.012;
 const vec3 INK = vec3(0.169, 0.106, 0.165);
 
 // Room for the smoothed edge.

@@ -7,7 +7,7 @@ flat PASSED float whiteness;
 #ifdef VERTEX
 // Neighbours in a row lie in one plane. This slope decides between them, and is too gentle to reorder a soldier's own parts.
 const float DEPTH_PER_X = 0.0005;
-const float WHITENESS_PER_FLASH = 3.5;
+const float WHITENESS_PER_FLASH = 3;
 
 vec3 rotate(vec4 quaternion, vec3 point) {
   return point + 2 * cross(quaternion.xyz, cross(quaternion.xyz, point) + quaternion.w * point);
@@ -31,10 +31,15 @@ void main() {
 // Records come unsorted, so what is drawn must be nearly solid. Only the rim of an outline blends.
 const float CUT_OUT = 0.3;
 const float SOLID = 0.8;
+const float INK_BRIGHTNESS = 0.2;
 
 void main() {
   vec4 art = sampleSheet(uv);
   if (art.a < CUT_OUT) discard;
-  colour = vec4(mix(art.rgb / art.a, vec3(1), whiteness), 1) * min(art.a / SOLID, 1);
+  vec3 paint = art.rgb / art.a;
+
+  // The ink does not flash, or a soldier under constant fire would look like a ghost.
+  float notInk = clamp((max(paint.r, max(paint.g, paint.b)) - INK_BRIGHTNESS) * 5, 0, 1);
+  colour = vec4(mix(paint, vec3(1), whiteness * notInk), 1) * min(art.a / SOLID, 1);
 }
 #endif

@@ -25,4 +25,23 @@ public static class Armies
             battle.AddSquad(type, SoldierIds.IsEnemy(type) ? EnemyFront + depth : PlayerFront - depth, Rows[place % Rows.Length]);
         }
     }
+
+    /// <summary>Starts the battle that is the most work for its size: full squads of every type, with every enhancement.</summary>
+    public static void BeginBusiest(this StagedBattle battle, int playerSquads, int enemySquads)
+    {
+        battle.Clear();
+        foreach (var enhancement in CFG_SoldierEnhanceManager.Instance.GetAllCFG()) battle.Enhance(enhancement.id);
+        battle.Deploy(EveryOneCellType(Eu_Side.Player, playerSquads));
+        battle.Deploy(EveryOneCellType(Eu_Side.AI, enemySquads));
+        battle.Begin();
+
+        // This frame also commits the roster to the save, which is no part of a battle.
+        battle.Game.Tick();
+    }
+
+    private static IEnumerable<int> EveryOneCellType(Eu_Side side, int squads)
+    {
+        var types = TypesOf(side).Where(type => type.size == Int2.One).ToArray();
+        return Enumerable.Range(0, squads).Select(squad => types[squad % types.Length].id);
+    }
 }

@@ -46,15 +46,7 @@ public static class BenchCommand
     /// <summary>Starts a battle, and measures it for as long as three quarters of its soldiers live.</summary>
     private static List<Frame> Fight(StagedBattle battle, int divisor)
     {
-        battle.Clear();
-        foreach (var enhancement in CFG_SoldierEnhanceManager.Instance.GetAllCFG()) battle.Enhance(enhancement.id);
-        battle.Deploy(EveryOneCellType(Eu_Side.Player, Armies.MaxPlayerSquads / divisor));
-        battle.Deploy(EveryOneCellType(Eu_Side.AI, Armies.MaxEnemySquads / divisor));
-        battle.Begin();
-
-        // This frame also commits the roster to the save, which is no part of a battle.
-        battle.Game.Tick();
-
+        battle.BeginBusiest(Armies.MaxPlayerSquads / divisor, Armies.MaxEnemySquads / divisor);
         var (soldiers, sprites) = (battle.World.Query<Soldier>(), battle.World.Query<RenderData>());
         var fewest = soldiers.Count * 3 / 4;
         List<Frame> frames = [];
@@ -66,12 +58,6 @@ public static class BenchCommand
             frames.Add(new Frame(time, GC.GetAllocatedBytesForCurrentThread() - bytes, soldiers.Count, sprites.Count));
         }
         return frames;
-    }
-
-    private static IEnumerable<int> EveryOneCellType(Eu_Side side, int squads)
-    {
-        var types = Armies.TypesOf(side).Where(type => type.size == Int2.One).ToArray();
-        return Enumerable.Range(0, squads).Select(squad => types[squad % types.Length].id);
     }
 
     private static double Percentile(List<Frame> frames, int percent) =>

@@ -7,8 +7,8 @@ using Wallward.Lab.Headless;
 namespace Wallward.Lab.Windowed;
 
 /// <summary>
-/// Takes real pictures of headless games, with the renderer and the painter of the desktop and a window that is never
-/// shown. Its OpenGL context belongs to the thread that made it.
+/// Takes real pictures of headless games, with the renderer and the painter of the desktop. Its window is hidden unless asked
+/// for. Its OpenGL context belongs to the thread that made it.
 /// </summary>
 public sealed class PictureStudio : IDisposable
 {
@@ -23,7 +23,7 @@ public sealed class PictureStudio : IDisposable
     private readonly uint depths;
     private Int2 size;
 
-    public PictureStudio()
+    public PictureStudio(bool isShown = false)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DisplayVariable)))
         {
@@ -31,27 +31,28 @@ public sealed class PictureStudio : IDisposable
             _ = SetNativeVariable(DisplayVariable, display.Name, overwrite: 1);
             _ = SetNativeVariable("SDL_VIDEO_DRIVER", "x11", overwrite: 1);
         }
-        window = new GameWindow(isHidden: true);
+        window = new GameWindow(isHidden: !isShown);
         renderer = new WorldRenderer(GL);
         painter = new InterfacePainter(GL);
         (framebuffer, colours, depths) = (GL.GenFramebuffer(), GL.GenRenderbuffer(), GL.GenRenderbuffer());
     }
 
+    public Int2 WindowSize => window.PixelSize;
+
     private GL GL => window.GL;
 
-    /// <summary>Draws the game's latest frame and waits until it is finished.</summary>
-    public void Draw(HeadlessGame game, bool withInterface = true)
+    /// <summary>Puts the game's latest frame into the window, as the desktop does.</summary>
+    public void Show(HeadlessGame game)
     {
-        Resize(game.Host.Display.Size);
-        renderer.Draw(game.Host, framebuffer);
-        if (withInterface) painter.Paint(game.Host.Display, framebuffer);
-        GL.Finish();
+        Draw(game, target: 0);
+        window.Present();
     }
 
     /// <summary>The game's latest frame, at the size of its display.</summary>
-    public SKBitmap Take(HeadlessGame game, bool withInterface = true)
+    public SKBitmap Take(HeadlessGame game)
     {
-        Draw(game, withInterface);
+        Resize(game.Host.Display.Size);
+        Draw(game, framebuffer);
         var picture = new SKBitmap(size.X, size.Y, SKColorType.Rgba8888, SKAlphaType.Opaque);
         GL.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         for (var row = 0; row < size.Y; row++)
@@ -80,6 +81,12 @@ public sealed class PictureStudio : IDisposable
     // The runtime keeps its own copy of the environment, which native libraries never see.
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetNativeVariable(string name, string value, int overwrite);
+
+    private void Draw(HeadlessGame game, uint target)
+    {
+        renderer.Draw(game.Host, target);
+        painter.Paint(game.Host.Display, target);
+    }
 
     private void Resize(Int2 wanted)
     {
