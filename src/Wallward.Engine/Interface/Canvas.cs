@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Wallward.Engine.Interface;
 
-/// <summary>The root of the interface. It covers the display, paints its widgets over the world and feeds them the pointer.</summary>
+/// <summary>
+/// The root of the interface. It covers the display, paints its widgets over the world and feeds them the pointer.
+/// </summary>
 public sealed class Canvas : WidgetComponent, IUpdatable, ILateUpdatable
 {
     private readonly Painter painter = new();
@@ -79,7 +81,8 @@ public sealed class InterfaceCamera(Canvas canvas)
 
     private Vector2 Centre => canvas.Widget.AnchoredPosition;
 
-    private static Vector2 ScreenSize => Vector2.Max(new Vector2(Host.Current.Display.Size.X, Host.Current.Display.Size.Y), Vector2.One);
+    private static Vector2 ScreenSize =>
+        Vector2.Max(new Vector2(Host.Current.Display.Size.X, Host.Current.Display.Size.Y), Vector2.One);
 
     public Vector2 ScreenToWorld(Vector2 point) => (point - ScreenSize / 2) / PixelsPerUnit + Centre;
 

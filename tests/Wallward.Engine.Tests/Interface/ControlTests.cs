@@ -31,7 +31,8 @@ public sealed class ControlTests : InterfaceFixture
             <Widget name="c" control="toggle" size="100 100" at="400 0"/>
             <Widget name="slider" control="slider" size="400 50" at="0 300"><Widget name="fill" color="#FFFFFF"/></Widget>
             """);
-        foreach (var toggle in Root.GetAllBelow<Toggle>()) toggle.ValueChanged += isOn => heard.Add($"{toggle.Owner.Name} {isOn}");
+        foreach (var toggle in Root.GetAllBelow<Toggle>())
+            toggle.ValueChanged += isOn => heard.Add($"{toggle.Owner.Name} {isOn}");
 
         foreach (var x in new[] { 0, 0, 200, 400, 400 }) Stroke(new Vector2(x, 0));
         Stroke(new(0, 300), new(-100, 0));

@@ -56,7 +56,8 @@ public abstract class InterfaceFixture : IDisposable, IWording
         Write("Art", "frame.svg", FrameArt);
         Write("Prefab", "Test.xml", $"<Widget script=\"Canvas\">\n{widgets}</Widget>");
         var content = loop.Host.Content;
-        Root = (Widget)new TemplateLibrary(content, "Prefab", new Kit(content, "Kit", "Art"), this, GetType().Assembly).Templates[0].Instantiate();
+        Root = (Widget)new TemplateLibrary(content, "Prefab", new Kit(content, "Kit", "Art"), this, GetType().Assembly)
+            .Templates[0].Instantiate();
         Run(1);
     }
 

@@ -106,7 +106,8 @@ public sealed class ScreenFrameworkTests : IDisposable
     private ProbeScreen Probe(float? animationSeconds)
     {
         var widget = new Widget("Probe");
-        var states = $"""<State name="open" length="{animationSeconds}"/><State name="close" when="Close" length="{animationSeconds}"/>""";
+        var states =
+            $"""<State name="open" length="{animationSeconds}"/><State name="close" when="Close" length="{animationSeconds}"/>""";
         if (animationSeconds is not null)
             widget.Add(new Animator(AnimatorController.Read(ContentElement.Parse("probe", $"<Animator>{states}</Animator>"))));
         var screen = widget.Add(new ProbeScreen(calls));

@@ -8,7 +8,8 @@ public sealed partial class HeadlessGame
     private const int DragSteps = 8;
 
     /// <summary>Where on a widget a tap is tried, as fractions of its size: a backdrop's middle is usually covered.</summary>
-    private static readonly Vector2[] Aims = [new(0.5f, 0.5f), new(0.5f, 0.1f), new(0.5f, 0.9f), new(0.1f, 0.5f), new(0.9f, 0.5f)];
+    private static readonly Vector2[] Aims =
+        [new(0.5f, 0.5f), new(0.5f, 0.1f), new(0.5f, 0.9f), new(0.1f, 0.5f), new(0.9f, 0.5f)];
 
     private static Canvas Canvas => UILayer.Instance.canvas;
 
@@ -29,7 +30,8 @@ public sealed partial class HeadlessGame
         _ = new UIManager();
     }
 
-    public bool IsShowing<T>() where T : BaseUI => Singleton<UIManager>.InstanceOrNull?.GetUI<T>(false) is { UIState: UIState.Showing };
+    public bool IsShowing<T>() where T : BaseUI =>
+        Singleton<UIManager>.InstanceOrNull?.GetUI<T>(false) is { UIState: UIState.Showing };
 
     /// <summary>Runs until a screen is open and input is not blocked.</summary>
     public T WaitFor<T>(float limitSeconds = 10) where T : BaseUI
@@ -42,7 +44,8 @@ public sealed partial class HeadlessGame
     public void Tap<T>(string path) where T : BaseUI
     {
         var screen = WaitFor<T>();
-        RunUntil(() => Shown(screen, path) is not null && !UILayer.Instance.IsInputBlocked, what: $"{typeof(T).Name} to show {path}");
+        RunUntil(() => Shown(screen, path) is not null && !UILayer.Instance.IsInputBlocked,
+            what: $"{typeof(T).Name} to show {path}");
         Tap(Shown(screen, path)!);
     }
 
@@ -117,7 +120,8 @@ public sealed partial class HeadlessGame
         Visible(screen.Widget).FirstOrDefault(widget => widget.Path.EndsWith("/" + path, StringComparison.Ordinal));
 
     /// <summary>Whether a tap that <paramref name="hit"/> catches is the widget's and not that of a control inside it.</summary>
-    private static bool Reaches(Widget? hit, Widget widget) => hit == widget || hit is { Control: null } && Reaches(hit.Parent as Widget, widget);
+    private static bool Reaches(Widget? hit, Widget widget) =>
+        hit == widget || hit is { Control: null } && Reaches(hit.Parent as Widget, widget);
 
     private Vector2? AimAt(Widget widget)
     {

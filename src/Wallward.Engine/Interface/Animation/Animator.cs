@@ -20,7 +20,9 @@ public sealed class Animator(AnimatorController? controller) : WidgetComponent, 
     public AnimatorController? Controller => controller;
     public float Speed { get; set; } = 1;
 
-    /// <summary>Seconds for which the first pose is held after activation, so that neighbours can enter one after another.</summary>
+    /// <summary>
+    /// Seconds for which the first pose is held after activation, so that neighbours can enter one after another.
+    /// </summary>
     public float Delay { get; set; }
 
     public string? StateName => state?.Name;

@@ -25,7 +25,8 @@ public sealed class AnimatorState
         {
             null => (null, 0),
             [var flag] => (flag, 1),
-            [var number, var text] when int.TryParse(text, CultureInfo.InvariantCulture, out var value) => ((string?)number, value),
+            [var number, var text] when int.TryParse(text, CultureInfo.InvariantCulture, out var value) =>
+                ((string?)number, value),
             _ => throw element.Error("expected a condition such as \"Close\" or \"step=2\""),
         };
     }

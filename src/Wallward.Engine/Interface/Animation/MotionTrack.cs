@@ -17,7 +17,8 @@ internal sealed class MotionTrack
         IsOptional = element.Bool("optional", false);
         easing = element.Enum<Easing>("ease", Easing.Smooth);
         repeats = element.Bool("repeat", false);
-        keys = [.. element.Text(AttributeOf(channel)).Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(key => ReadKey(element, key))];
+        keys = [.. element.Text(AttributeOf(channel)).Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(key => ReadKey(element, key))];
         if (keys.Length == 0 || keys.Zip(keys.Skip(1)).Any(pair => pair.First.Time >= pair.Second.Time))
             throw element.Error("expected keys in the order of their times");
     }
@@ -50,7 +51,8 @@ internal sealed class MotionTrack
     public float Length => keys[^1].Time;
 
     public static IEnumerable<MotionTrack> ReadChannels(ContentElement element) =>
-        Enum.GetValues<Channel>().Where(channel => element.Has(AttributeOf(channel))).Select(channel => new MotionTrack(element, channel));
+        Enum.GetValues<Channel>().Where(channel => element.Has(AttributeOf(channel)))
+            .Select(channel => new MotionTrack(element, channel));
 
     public void Apply(Widget widget, float time)
     {

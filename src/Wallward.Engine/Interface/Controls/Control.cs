@@ -67,7 +67,9 @@ public class Button : Control
 
 public sealed class Toggle : Button
 {
-    /// <summary>Whether the toggle is one of a choice: it turns its exclusive siblings off, and a click never turns it off.</summary>
+    /// <summary>
+    /// Whether the toggle is one of a choice: it turns its exclusive siblings off, and a click never turns it off.
+    /// </summary>
     public bool IsExclusive { get; init; }
 
     public event Action<bool>? ValueChanged;

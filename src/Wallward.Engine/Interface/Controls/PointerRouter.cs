@@ -1,6 +1,9 @@
 namespace Wallward.Engine.Interface;
 
-/// <summary>Turns the pointer into hovers, clicks and drags. A press that moves inside a scroll view scrolls instead of clicking.</summary>
+/// <summary>
+/// Turns the pointer into hovers, clicks and drags. A press that moves inside a scroll view scrolls instead of
+/// clicking.
+/// </summary>
 internal sealed class PointerRouter(Canvas canvas)
 {
     private const float DragThreshold = 16;
@@ -21,7 +24,8 @@ internal sealed class PointerRouter(Canvas canvas)
         if (input.WasReleased) Release();
     }
 
-    private static T? Nearest<T>(SceneObject? from) where T : class => from is null ? null : from.GetOrNull<T>() ?? Nearest<T>(from.Parent);
+    private static T? Nearest<T>(SceneObject? from) where T : class =>
+        from is null ? null : from.GetOrNull<T>() ?? Nearest<T>(from.Parent);
 
     private void Hover(Control? control)
     {

@@ -56,7 +56,9 @@ public sealed class RecyclingList : WidgetComponent, ILateUpdatable
     protected override void OnCreate()
     {
         view = Owner.Get<ScrollView>();
-        pattern = view.Content.Children is [Widget first, ..] ? first : throw new InvalidOperationException($"\"{Owner}\" has no row.");
+        pattern = view.Content.Children is [Widget first, ..]
+            ? first
+            : throw new InvalidOperationException($"\"{Owner}\" has no row.");
         pattern.SetActive(false);
     }
 

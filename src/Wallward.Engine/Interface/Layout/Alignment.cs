@@ -42,11 +42,12 @@ public enum Sizing
 internal static class EdgesReading
 {
     /// <summary>"left top right bottom", "sides ends", or one number for all four; absent is none.</summary>
-    public static Edges Edges(this ContentElement element, string attribute) => (element.Has(attribute) ? element.Floats(attribute) : [0]) switch
-    {
-        [var all] => new(all, all, all, all),
-        [var sides, var ends] => new(sides, ends, sides, ends),
-        [var left, var top, var right, var bottom] => new(left, top, right, bottom),
-        _ => throw element.Error($"expected one, two or four numbers in \"{attribute}\""),
-    };
+    public static Edges Edges(this ContentElement element, string attribute) =>
+        (element.Has(attribute) ? element.Floats(attribute) : [0]) switch
+        {
+            [var all] => new(all, all, all, all),
+            [var sides, var ends] => new(sides, ends, sides, ends),
+            [var left, var top, var right, var bottom] => new(left, top, right, bottom),
+            _ => throw element.Error($"expected one, two or four numbers in \"{attribute}\""),
+        };
 }

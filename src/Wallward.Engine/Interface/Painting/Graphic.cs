@@ -17,7 +17,9 @@ public abstract class Graphic : WidgetComponent
     protected override void OnCreate() => Widget.Graphic = this;
 }
 
-/// <summary>Shows pixels that come from elsewhere, such as a video's frames. Whoever sets the frame also disposes of it.</summary>
+/// <summary>
+/// Shows pixels that come from elsewhere, such as a video's frames. Whoever sets the frame also disposes of it.
+/// </summary>
 public sealed class RawImage : Graphic
 {
     public SKImage? Frame { get; set; }

@@ -38,7 +38,10 @@ internal sealed class Painter : IDisposable
         target.Restore();
     }
 
-    /// <summary>The pixels to a unit at which the graphic being painted should rasterise something that it enlarges by so much.</summary>
+    /// <summary>
+    /// The pixels to a unit at which the graphic being painted should rasterise something that it enlarges by so
+    /// much.
+    /// </summary>
     public float DensityFor(float zoom)
     {
         var step = MathF.Ceiling(MathF.Log2(Math.Max(zoom * current.Scale, SmallestZoom)) * SizesPerDoubling - 0.01f);
@@ -79,7 +82,8 @@ internal sealed class Painter : IDisposable
         Target.Save();
         Target.Translate(area.Left, area.Top);
         Target.Scale(unit);
-        Target.DrawImageNinePatch(image, middle, SKRect.Create(area.Width / unit, area.Height / unit), SKFilterMode.Linear, paint);
+        Target.DrawImageNinePatch(
+            image, middle, SKRect.Create(area.Width / unit, area.Height / unit), SKFilterMode.Linear, paint);
         Target.Restore();
     }
 
@@ -95,7 +99,8 @@ internal sealed class Painter : IDisposable
     {
         var alpha = above.Alpha * widget.Alpha * widget.Pose.Alpha;
         if (!widget.IsActive || alpha <= 0) return;
-        var state = new Inherited(widget.PosedToParent * above.Matrix, above.Scale * MathF.Abs(widget.LocalScale.X), alpha, above.Effect);
+        var state = new Inherited(
+            widget.PosedToParent * above.Matrix, above.Scale * MathF.Abs(widget.LocalScale.X), alpha, above.Effect);
         if (widget.Control is { } control)
             state = state with { Matrix = control.Feedback * state.Matrix, Effect = state.Effect.Then(control.Shade) };
         if (state.Matrix.GetDeterminant() == 0) return;
@@ -146,11 +151,14 @@ internal sealed class Painter : IDisposable
         else paint.ColorFilter = filters.TryGetValue(effect, out var filter) ? filter : filters[effect] = effect.ToFilter();
     }
 
-    /// <summary>The sprite's pixels for showing it at a multiple of its size, and how many there are to one of its units.</summary>
+    /// <summary>
+    /// The sprite's pixels for showing it at a multiple of its size, and how many there are to one of its units.
+    /// </summary>
     private (SKImage Image, float Density) Raster(Sprite sprite, float zoom)
     {
         var density = Math.Min(DensityFor(zoom), LargestRaster / Math.Max(sprite.Size.X, sprite.Size.Y));
-        if (!rasters.TryGetValue((sprite, density), out var image)) rasters[(sprite, density)] = image = sprite.Rasterise(density);
+        if (!rasters.TryGetValue((sprite, density), out var image))
+            rasters[(sprite, density)] = image = sprite.Rasterise(density);
         return (image, density);
     }
 

@@ -38,7 +38,8 @@ public sealed class Sprite
         return Slice.Total.Y == 0 ? ratio.Y : 1;
     }
 
-    internal SKImage Rasterise(float pixelsPerUnit) => Raster.Draw(Size, pixelsPerUnit, canvas => canvas.DrawPicture(drawing.Value.Picture));
+    internal SKImage Rasterise(float pixelsPerUnit) =>
+        Raster.Draw(Size, pixelsPerUnit, canvas => canvas.DrawPicture(drawing.Value.Picture));
 }
 
 internal static class Raster
@@ -47,7 +48,8 @@ internal static class Raster
     public static SKImage Draw(Vector2 size, float pixelsPerUnit, Action<SKCanvas> draw)
     {
         var pixels = Vector2.Max(Vector2.Round(size * pixelsPerUnit, MidpointRounding.ToPositiveInfinity), Vector2.One);
-        using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface =
+            SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Clear();
         surface.Canvas.Scale(pixelsPerUnit);
         draw(surface.Canvas);

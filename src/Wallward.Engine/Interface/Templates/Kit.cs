@@ -39,12 +39,14 @@ public sealed class Kit
     internal Sprite SpriteOf(ContentElement element)
     {
         var (name, tone) = (element.Text("sprite"), element.TextOrNull("tone"));
-        if (tone is not null && !tones.ContainsKey(tone)) throw element.Error($"expected one of the tones {string.Join(", ", tones.Keys)}");
+        if (tone is not null && !tones.ContainsKey(tone))
+            throw element.Error($"expected one of the tones {string.Join(", ", tones.Keys)}");
         return FindSprite(name, tone) ?? throw element.Error($"there is no sprite \"{name}\"");
     }
 
     internal AnimatorController AnimatorOf(ContentElement element) =>
-        animators.GetValueOrDefault(element.Text("animator")) ?? throw element.Error($"there is no animator \"{element.Text("animator")}\"");
+        animators.GetValueOrDefault(element.Text("animator"))
+            ?? throw element.Error($"there is no animator \"{element.Text("animator")}\"");
 
     /// <summary>A colour that is written out, or named like "ink" or "gold.dark".</summary>
     internal Vector4? ColorOf(ContentElement element, string attribute)
@@ -61,7 +63,9 @@ public sealed class Kit
         var name = element.Text("name");
         var isNew = element.Name switch
         {
-            "Define" => definitions.TryAdd(name, element.Children() is [var only] ? only : throw element.Error("expected one widget")),
+            "Define" => definitions.TryAdd(name, element.Children() is [var only]
+                ? only
+                : throw element.Error("expected one widget")),
             "Animator" => animators.TryAdd(name, AnimatorController.Read(element)),
             "Color" => colors.TryAdd(name, element.Color("value")),
             "Tone" => tones.TryAdd(name, [.. Shades.Select(shade => ($"var(--{shade})", element.Text(shade)))])

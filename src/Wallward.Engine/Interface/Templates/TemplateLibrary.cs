@@ -24,7 +24,8 @@ public sealed class TemplateLibrary
                 throw new ContentException(file, 0, "another template or a kit widget has the same name");
         }
         var builder = new WidgetBuilder(kit, wording, scripts);
-        Templates = [.. roots.Select(root => new Template(root.Key, new(() => TemplateNode.Expand(root.Value, FindBase)), builder))];
+        Templates =
+            [.. roots.Select(root => new Template(root.Key, new(() => TemplateNode.Expand(root.Value, FindBase)), builder))];
     }
 
     public Kit Kit { get; }

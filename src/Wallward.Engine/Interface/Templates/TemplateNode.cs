@@ -42,7 +42,8 @@ internal sealed partial class TemplateNode
         if (depth > DeepestNesting) throw element.Error("it contains itself");
         var node = element.Name is PlainWidget or PlainObject
             ? new TemplateNode(element) { IsWidget = element.Name == PlainWidget }
-            : Merge(findBase(element.Name) ?? throw element.Error("no kit widget or template has this name"), findBase, depth + 1);
+            : Merge(findBase(element.Name) ?? throw element.Error("no kit widget or template has this name"),
+                findBase, depth + 1);
         node.Change(element, findBase, depth);
         return node;
     }
@@ -76,7 +77,9 @@ internal sealed partial class TemplateNode
     private int PlaceOf(ContentElement child)
     {
         if (child.TextOrNull("before") is not { } next) return Children.Count;
-        return Children.FindIndex(other => other.Name == next) is >= 0 and var index ? index : throw child.Error($"no child is named {next}");
+        return Children.FindIndex(other => other.Name == next) is >= 0 and var index
+            ? index
+            : throw child.Error($"no child is named {next}");
     }
 
     /// <summary>Each $word takes the attribute of the nearest widget that has it: this one, or one of those it lies in.</summary>

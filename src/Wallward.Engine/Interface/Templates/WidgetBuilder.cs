@@ -125,7 +125,8 @@ internal sealed class WidgetBuilder(Kit kit, IWording wording, Assembly scriptAs
         var outlineWidth = element.Float("outlineWidth", 0.24f);
         var label = new Label(wording)
         {
-            LargestSize = new Vector2(element.Float("maxWidth", float.PositiveInfinity), element.Float("maxHeight", float.PositiveInfinity)),
+            LargestSize = new Vector2(
+                element.Float("maxWidth", float.PositiveInfinity), element.Float("maxHeight", float.PositiveInfinity)),
             Style = new TextStyle(
                 size,
                 SmallestSize: element.Float("minFont", size * SmallestFontShare),
@@ -180,7 +181,8 @@ internal sealed class WidgetBuilder(Kit kit, IWording wording, Assembly scriptAs
     {
         var element = node.Attributes;
         var shared = element.Text("animator", "") == "" ? null : kit.AnimatorOf(element);
-        if ((node.Animator ?? shared) is { } controller) widget.Add(new Animator(controller) { Delay = element.Float("delay", 0) });
+        if ((node.Animator ?? shared) is { } controller)
+            widget.Add(new Animator(controller) { Delay = element.Float("delay", 0) });
     }
 
     private void AddScript(SceneObject owner, string name, ContentElement element)

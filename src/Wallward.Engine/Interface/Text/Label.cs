@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Wallward.Engine.Interface;
 
-/// <summary>A text that wraps and shrinks to fit its widget. It is set and rasterised again only when something about it changes.</summary>
+/// <summary>
+/// A text that wraps and shrinks to fit its widget. It is set and rasterised again only when something about it
+/// changes.
+/// </summary>
 public sealed class Label(IWording wording) : Graphic
 {
     private string text = "";
@@ -57,7 +60,8 @@ public sealed class Label(IWording wording) : Graphic
             if (Widget.WidthSizing == Sizing.Fit) box.X = Math.Min(LargestSize.X, RoomInLayout);
             if (Widget.HeightSizing == Sizing.Fit) box.Y = LargestSize.Y;
             var wanted = (Text, wording.Locale, Style, box);
-            if (block is null || wanted != setFor) (block, setFor) = (new TextBlock(Text, Typeface.For(wording.Locale), Style, box), wanted);
+            if (block is null || wanted != setFor)
+                (block, setFor) = (new TextBlock(Text, Typeface.For(wording.Locale), Style, box), wanted);
             return block;
         }
     }

@@ -38,7 +38,8 @@ internal sealed class TextBlock
         for (size = style.Size; ; size = Math.Max(size * ShrinkStep, style.SmallestSize))
         {
             BreakLines(style.Wraps ? box.X - Outline + Tolerance : float.PositiveInfinity);
-            Size = new Vector2(lines.Max(line => line.Width) + Outline, size * (GlyphHeight + (lines.Count - 1) * style.LineHeight));
+            Size = new Vector2(
+                lines.Max(line => line.Width) + Outline, size * (GlyphHeight + (lines.Count - 1) * style.LineHeight));
             Overflows = letters.Count > 0 && (splitsWord || Size.X > box.X + Tolerance || Size.Y > box.Y + Tolerance);
             if (!Overflows || size <= style.SmallestSize) break;
         }
@@ -76,7 +77,8 @@ internal sealed class TextBlock
         }
 
         using var gradient = style.FootColor is { } foot
-            ? SKShader.CreateLinearGradient(default, new SKPoint(0, Size.Y), [ToSkia(color), ToSkia(foot)], SKShaderTileMode.Clamp)
+            ? SKShader.CreateLinearGradient(
+                default, new SKPoint(0, Size.Y), [ToSkia(color), ToSkia(foot)], SKShaderTileMode.Clamp)
             : null;
         paint.Style = SKPaintStyle.Fill;
         foreach (var (index, position, _) in places)

@@ -27,7 +27,7 @@ internal sealed class Typeface
     private Typeface(string script)
     {
         face = SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, [script], '汉')
-            ?? throw new ContentException("Noto Sans CJK", 0, "no font with Chinese characters is installed; install fonts-noto-cjk");
+            ?? throw new ContentException("Noto Sans CJK", 0, "no installed font has Chinese characters; install fonts-noto-cjk");
     }
 
     public static Typeface For(string locale)

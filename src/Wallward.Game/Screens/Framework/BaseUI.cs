@@ -35,7 +35,8 @@ public abstract class BaseUI : UIScript, IConfigurable
 
     protected Animator? animator { get; private set; }
 
-    public virtual void Configure(ContentElement attributes) => eu_UILayer = attributes.Enum<Eu_UILayer>("layer", Eu_UILayer.Normal);
+    public virtual void Configure(ContentElement attributes) =>
+        eu_UILayer = attributes.Enum<Eu_UILayer>("layer", Eu_UILayer.Normal);
 
     public void Init()
     {

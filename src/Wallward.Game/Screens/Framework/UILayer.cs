@@ -1,6 +1,8 @@
 namespace Wallward.Game.Screens;
 
-/// <summary>The interface's root: its layers, the black cover of the start, and the blocker that swallows input for a while.</summary>
+/// <summary>
+/// The interface's root: its layers, the black cover of the start, and the blocker that swallows input for a while.
+/// </summary>
 public sealed class UILayer : BaseUIItem
 {
     private const float DesignAspect = 9f / 16;

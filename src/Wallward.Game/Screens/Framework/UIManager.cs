@@ -42,5 +42,6 @@ public sealed class UIManager
     /// <summary>A screen that is already closing is left to finish its animation.</summary>
     public void CloseUI_Immediately<T>() where T : BaseUI => Showing<T>()?.CloseUI_Immediately();
 
-    private T? Showing<T>() where T : BaseUI => GetUI<T>(createIfNotExist: false) is { UIState: UIState.Showing } screen ? screen : null;
+    private T? Showing<T>() where T : BaseUI =>
+        GetUI<T>(createIfNotExist: false) is { UIState: UIState.Showing } screen ? screen : null;
 }
