@@ -13,4 +13,13 @@ public static class Dice
 
     /// <summary>Rolls 1 to 100, and succeeds when <paramref name="percent"/> is at least the roll. It always draws.</summary>
     public static bool Percent(int percent) => percent >= Range(1, 101);
+
+    /// <summary>Removes one element, each as likely as any other, and returns it.</summary>
+    public static T Take<T>(List<T> from)
+    {
+        var index = Range(0, from.Count);
+        var taken = from[index];
+        from.RemoveAt(index);
+        return taken;
+    }
 }
