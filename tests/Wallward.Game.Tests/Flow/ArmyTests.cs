@@ -1,0 +1,68 @@
+namespace Wallward.Game.Tests.Flow;
+
+public sealed class ArmyTests
+{
+    private static readonly int[] RareTypes = [SoldierIds.Wolf, SoldierIds.BombWolf, SoldierIds.OrcHealer];
+
+    private static AIArmyManager Armies => AIArmyManager.Instance;
+
+    [Theory]
+    [InlineData(20, new[] { 1, 4, 5, 5, 5 })]
+    [InlineData(30, new[] { 1, 4, 4, 4, 5, 6, 6 })]
+    [InlineData(12, new[] { 1, 1, 1, 1, 2, 3, 3 })]
+    [InlineData(3, new[] { 1, 0, 0, 1, 1 })]
+    [InlineData(6, new[] { 1, 5 })]
+    public void Later_turns_add_more_squads(int total, int[] added)
+    {
+        using var game = HeadlessGame.Rules(new Veteran());
+
+        Assert.Equal(added, Armies.GetTurnIncrease(1, total, added.Length));
+    }
+
+    [Theory]
+    [InlineData(1, 3, 4)]
+    [InlineData(7, 7, 6)]
+    [InlineData(20, 15, 14)]
+    [InlineData(40, 23, 27)]
+    [InlineData(232, 40, 30)]
+    public void Armies_keep_their_size_their_half_and_their_rare_caps(int level, int stage, int roughSize)
+    {
+        using var game = HeadlessGame.Rules(new Veteran { Level = level, Stage = stage });
+        var (size, unlocked) = (Armies.GetAISodNumByStage(stage), Armies.GetUnlockedAISodIDListe());
+        Assert.InRange(size, roughSize - 1, roughSize + 1);
+
+        for (var draw = 0; draw < 200; draw++)
+        {
+            var army = Armies.GenSpawnCFG(stage);
+            var squadsOf = army.CountBy(squad => squad.X).ToDictionary();
+            var isWolfPack = squadsOf.GetValueOrDefault(SoldierIds.Wolf) == 2;
+
+            Assert.Equal(Math.Min(30, isWolfPack ? size + 1 : size), army.Length);
+            Assert.Subset(unlocked.ToHashSet(), squadsOf.Keys.ToHashSet());
+            Assert.InRange(squadsOf.Count, 1, 4);
+            Assert.InRange(RareTypes.Count(squadsOf.ContainsKey), 0, squadsOf.Count == 4 ? 2 : 1);
+            Assert.All(RareTypes, rare => Assert.InRange(squadsOf.GetValueOrDefault(rare), 0, 2));
+            Assert.Distinct(army.Select(squad => (squad.Y, squad.Z)));
+            Assert.All(army, squad => Assert.True(squad is { Y: >= 36 and <= 64, Z: >= 0 and <= 36 }));
+
+            var linesFromTheFront = army.Select(squad => (Column: squad.Y, Line: CFG_SoldierManager.Instance[squad.X].teamType[0]))
+                .Order().Select(squad => squad.Line).ToList();
+            Assert.Equal(linesFromTheFront.Order(), linesFromTheFront);
+            Assert.Equal(1, Armies.GetSodNumByStageAndTurn(stage, 1));
+            Assert.Equal(army.Length, Armies.GetSodNumByStageAndTurn(stage, ConfigManager.Instance.GetTurnNumByStage(stage)));
+        }
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void An_army_is_fixed_by_the_level_at_its_first_request_and_a_damaged_one_is_drawn_again()
+    {
+        using var game = HeadlessGame.Rules(new Veteran { Level = 3 });
+        var army = Armies.GetSpawnCFG(5);
+        SaveData.Instance.SetInt(Eu_FX.playerEXP, PlayerLvManager.Instance.GetLvNeedEXP_Total(40));
+        Assert.Equal(army, Armies.GetSpawnCFG(5));
+
+        SaveData.Instance.SetStringWithSuffix(Eu_FX.StageSpawn, "5", "{");
+        Assert.True(Armies.GetSpawnCFG(5).Length > army.Length);
+    }
+}
