@@ -61,6 +61,10 @@ public sealed partial class HeadlessGame
         }
     }
 
+    /// <summary>The display position of the centre of a small cell, which need not lie on the grid.</summary>
+    public Vector2 ScreenPointOf(Int2 cell) =>
+        Camera.Main.WorldToScreen(Tool_RunTime.F2ToF3((Tool_RunTime.I2ToV2(cell) + new Vector2(0.5f)) * ConfigManager.SmallNodeSize));
+
     private static void WriteTurn(int turn, SA_PlayerSoldier[] roster, int energy)
     {
         var (save, cards) = (SaveData.Instance, CardPoolManager.Instance);

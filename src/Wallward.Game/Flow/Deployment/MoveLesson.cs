@@ -86,7 +86,7 @@ public sealed partial class UIMoveSoldierSystem
             FingerInterval = 1,
             Content = text,
             ContentPos = TeachManager.BannerPos,
-            contentAnchor = TextAnchor.MiddleCenter,
+            contentAnchor = Alignment.Center,
         });
     }
 

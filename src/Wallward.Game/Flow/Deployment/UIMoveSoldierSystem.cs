@@ -28,7 +28,7 @@ public sealed partial class UIMoveSoldierSystem
 
     public static UIMoveSoldierSystem Instance => Singleton<UIMoveSoldierSystem>.Instance;
 
-    private List<BufferItem_Team> Squads => world.GetList<BufferItem_Team>(world.First<TeamBufferHolder>());
+    private static List<BufferItem_Team> Squads => ToolSystem.Instance.Squads;
 
     private IEnumerable<Team> PlayerSquads =>
         Squads.Select(squad => world.Get<Team>(squad.Entity)).Where(team => team.Side == Eu_Side.Player);
@@ -105,7 +105,7 @@ public sealed partial class UIMoveSoldierSystem
             Log.Error("error, oriNode is null while moving soldier");
             return;
         }
-        var centred = InsideZone(cell.XY - targetTeamSize / 2);
+        var centred = InsideZone(cell.nodeXY - targetTeamSize / 2);
         foreach (var offset in checkPointValidArray)
         {
             var anchor = InsideZone(centred + offset);
@@ -121,20 +121,17 @@ public sealed partial class UIMoveSoldierSystem
 
     private bool CheckPointIsValid(Int2 point)
     {
-        for (var x = point.X; x < point.X + targetTeamSize.X; x++)
+        foreach (var cell in new CellBlock(point, targetTeamSize))
         {
-            for (var y = point.Y; y < point.Y + targetTeamSize.Y; y++)
-            {
-                if (x > pleSodZone.X || !IsFreeForTarget(SmallNodeManager.Instance.GetNode(new Int2(x, y)))) return false;
-            }
+            if (cell.X > pleSodZone.X || !IsFreeForTarget(SmallNodeManager.Instance.GetNode(cell))) return false;
         }
         return true;
     }
 
-    private bool IsFreeForTarget(Node? cell) => cell?.NodeState switch
+    private bool IsFreeForTarget(Node? cell) => cell?.nodeState switch
     {
         Eu_NodeState.Empty => !cell.IsGap,
-        Eu_NodeState.SoldierOccupy => world.Get<Soldier>(cell.Entity).TeamID == targetTeamID,
+        Eu_NodeState.SoldierOccupy => world.Get<Soldier>(cell.entity).TeamID == targetTeamID,
         _ => false,
     };
 
@@ -152,14 +149,15 @@ public sealed partial class UIMoveSoldierSystem
 
         if (team.SoldierID != SoldierIds.Assassin || awrpTime is null) return;
         awrpTime.Owner.SetActive(true);
-        awrpTime.SetData(ToolSystem.Instance.GetPleTeamMiddlePos(newNodePos, team.TeamSize), BlinkWaitAt(newNodePos.X));
+        var middle = ToolSystem.Instance.GetPleTeamMiddlePos(newNodePos, team.TeamSize);
+        awrpTime.SetData(middle, SpawnSoldierSystem.FirstFlashWait(newNodePos.X));
     }
 
     private void Lift(Entity member)
     {
         ref var soldier = ref world.Get<Soldier>(member);
         SmallNodeManager.Instance.ExitFootprint(soldier);
-        BigNodeManager.Instance.ExitNode(member, soldier);
+        BigNodeManager.Instance.ExitNode(member, soldier.BigNode0, soldier.Side);
     }
 
     private void Place(Entity member, Int2 cell)
@@ -169,7 +167,7 @@ public sealed partial class UIMoveSoldierSystem
         soldier.SmallNode0 = cell;
         soldier.BigNode0 = cell / ConfigManager.BigNodeSmallNodeRate;
         SmallNodeManager.Instance.EnterFootprint(member, soldier);
-        BigNodeManager.Instance.EnterNode(member, soldier);
+        BigNodeManager.Instance.EnterNode(member, BigNodeManager.Instance[soldier.BigNode0], soldier.Side);
     }
 
     private void RestartBlinkWaits(int teamID)
@@ -177,12 +175,9 @@ public sealed partial class UIMoveSoldierSystem
         foreach (var member in MembersOf(teamID))
         {
             ref var soldier = ref world.Get<Soldier>(member.Entity);
-            if (soldier.SodType == Eu_SodType.Assassin) soldier.FlashCDCount = BlinkWaitAt(soldier.SmallNode0.X);
+            if (soldier.SodType == Eu_SodType.Assassin) soldier.FlashCDCount = SpawnSoldierSystem.FirstFlashWait(soldier.SmallNode0.X);
         }
     }
-
-    private static float BlinkWaitAt(int column) =>
-        Math.Max(0, StaticParam.FlashSNodeX_Max - column) / (float)StaticParam.FlashSNodeX_Max * StaticParam.FlashDelayTime;
 
     private void HideBlinkTimer() => awrpTime?.Owner.SetActive(false);
 

@@ -99,7 +99,7 @@ public sealed partial class TeachManager
         Teach_Param BelowCard(string text, float x) => PointAt(firstReward, text, new(x, -490), delay);
 
         Teach_Param AtCost(string text) =>
-            PointAt(firstReward, text, Vector2.Zero, delay) with { ContentTarget = bottom, contentAnchor = TextAnchor.MiddleCenter };
+            PointAt(firstReward, text, Vector2.Zero, delay) with { ContentTarget = bottom, contentAnchor = Alignment.Center };
     }
 
     public void UIDeploy_OnOpen(SceneObject btnMove, SceneObject btnMain)
@@ -170,7 +170,7 @@ public sealed partial class TeachManager
         IsShowFinger = false,
         Content = text,
         ContentPos = BannerPos,
-        contentAnchor = TextAnchor.MiddleCenter,
+        contentAnchor = Alignment.Center,
         CloseCallback = then,
     };
 }

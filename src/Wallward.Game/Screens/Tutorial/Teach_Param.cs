@@ -40,7 +40,7 @@ public sealed record Teach_Param
     public Vector3 ContentPos { get; init; }
     public SceneObject? ContentTarget { get; init; }
     public Vector3 ContentTargetOffset { get; init; }
-    public TextAnchor contentAnchor { get; init; } = TextAnchor.MiddleLeft;
+    public Alignment contentAnchor { get; init; } = Alignment.Left;
 
     /// <summary>Where in the bubble the energy icon stands.</summary>
     public Vector3 EngIconPos { get; init; } = NoEngIcon;

@@ -1,0 +1,7 @@
+// PLACEHOLDER
+namespace Wallward.Game.Screens;
+
+public sealed class UI_CardDetail : BaseUI
+{
+    public void ShowSod(int sodID) { }
+}

@@ -1,0 +1,6 @@
+// PLACEHOLDER
+namespace Wallward.Game.Screens;
+
+public sealed class UI_BeginReward : BaseUI
+{
+}
