@@ -21,6 +21,7 @@ public sealed class BattleWorld : Component, ISimulation
     {
         Singleton<BattleWorld>.Set(this);
         _ = new ToolSystem(World, new BattleOrders(World));
+        _ = new UIMoveSoldierSystem(World);
         templates = new PrefabHolderAuthoring(World);
         chain = CreateChain(World);
     }
@@ -65,5 +66,7 @@ public sealed class BattleWorld : Component, ISimulation
 
         new MyTransformSystem(world),
         new TransformSystem(world),
+
+        new UISoldierInfoPosSyncSystem(world),
     ];
 }

@@ -11,5 +11,6 @@ public static class GameScene
         CameraManager.Create();
         new SceneObject(nameof(InputManager)).Add(new InputManager());
         UILayer.Create();
+        new SceneObject(nameof(GameLoader)).Add(new GameLoader());
     }
 }

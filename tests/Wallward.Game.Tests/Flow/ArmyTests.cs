@@ -20,16 +20,18 @@ public sealed class ArmyTests
     }
 
     [Theory]
-    [InlineData(1, 3, 4)]
-    [InlineData(7, 7, 6)]
-    [InlineData(20, 15, 14)]
-    [InlineData(40, 23, 27)]
-    [InlineData(232, 40, 30)]
-    public void Armies_keep_their_size_their_half_and_their_rare_caps(int level, int stage, int roughSize)
+    [InlineData(1, 3, 0.557f)]
+    [InlineData(7, 7, 0.599f)]
+    [InlineData(20, 15, 0.691f)]
+    [InlineData(40, 23, 0.833f)]
+    [InlineData(232, 40, 2.19f)]
+    public void Armies_keep_their_size_their_half_and_their_rare_caps(int level, int stage, float squadsPerCard)
     {
         using var game = HeadlessGame.Rules(new Veteran { Level = level, Stage = stage });
         var (size, unlocked) = (Armies.GetAISodNumByStage(stage), Armies.GetUnlockedAISodIDListe());
-        Assert.InRange(size, roughSize - 1, roughSize + 1);
+        var bonus = PlayerLvManager.Instance.GetUnlockedPlayerLvBonus();
+        var cards = bonus.BeginReward + bonus.DoubleReward + bonus.TurnEng * ConfigManager.Instance.GetTurnNumByStage(stage) / 100;
+        Assert.Equal(Math.Min(30, (int)(cards * squadsPerCard)), size);
 
         for (var draw = 0; draw < 200; draw++)
         {

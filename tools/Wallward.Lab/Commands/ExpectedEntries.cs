@@ -5,6 +5,7 @@ public static class ExpectedEntries
 {
     private static readonly (string Text, string Reason)[] All =
     [
+        ($"no element {CardIds.CounterArmor} in src array", "The short tutorial offers this card before the first level unlocks it."),
     ];
 
     public static bool Contains(string entry) => All.Any(expected => entry.Contains(expected.Text, StringComparison.Ordinal));

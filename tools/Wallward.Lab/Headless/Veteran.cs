@@ -23,7 +23,8 @@ public sealed record Veteran
         return game.Save;
     }
 
-    internal void WriteGroup() => Tool_RunTime.WritePreference(TestVer.saveKey, Group.ToString());
+    internal void WriteGroup() =>
+        Host.Current.Preferences.Set(Tool_RunTime.ToFX(TestVer.saveKey), Tool_RunTime.ToFX(Group.ToString()));
 
     internal void WriteProgress()
     {

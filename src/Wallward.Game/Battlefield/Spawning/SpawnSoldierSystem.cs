@@ -13,6 +13,10 @@ public sealed class SpawnSoldierSystem(World world) : SpawnSystem<Buffer_PrefabS
 
     private static ToolSystem Tools => ToolSystem.Instance;
 
+    /// <summary>The further back an assassin stands, the longer it waits for its first flash.</summary>
+    public static float FirstFlashWait(int column) =>
+        (float)Math.Max(0, StaticParam.FlashSNodeX_Max - column) / StaticParam.FlashSNodeX_Max * StaticParam.FlashDelayTime;
+
     protected override void ServeOrders()
     {
         foreach (var order in BattleOrders.Instance.Soldiers.Serve())
@@ -99,10 +103,8 @@ public sealed class SpawnSoldierSystem(World world) : SpawnSystem<Buffer_PrefabS
                 soldier.HealValue = StaticParam.HealValue;
                 break;
             case SoldierIds.Assassin:
-                // The further back an assassin stands, the longer it waits for its first flash.
-                var columnsBehind = Math.Max(0, StaticParam.FlashSNodeX_Max - soldier.SmallNode0.X);
                 soldier.FlashCD = StaticParam.FlashCD;
-                soldier.FlashCDCount = (float)columnsBehind / StaticParam.FlashSNodeX_Max * StaticParam.FlashDelayTime;
+                soldier.FlashCDCount = FirstFlashWait(soldier.SmallNode0.X);
                 break;
             case SoldierIds.Rider:
                 soldier.Charge_Valid = true;

@@ -84,13 +84,12 @@ public sealed partial class GameLoader
 
     private static void RefuseDevice()
     {
-        Screens.ShowUI<UI_Tips>()?.SetData(new TipsParam
+        UI_Tips.Show(new TipsParam
         {
-            tittle = LanguageManager.Translate("设备异常"),
-            content = LanguageManager.Translate(
-                "尊敬的玩家您好，很抱歉您的设备不支持游戏的渲染需求。\n\n"
+            tittle = "设备异常",
+            content = "尊敬的玩家您好，很抱歉您的设备不支持游戏的渲染需求。\n\n"
                 + "本游戏必须运行在支持OpenGLES3.1及以上的手机中，由于这是游戏核心机制依赖的功能，目前没有其他解决办法。\n\n"
-                + "若您后续考虑更换新设备，可尝试在新设备上启动游戏，感谢您的体谅与关注"),
+                + "若您后续考虑更换新设备，可尝试在新设备上启动游戏，感谢您的体谅与关注",
             anchor = Alignment.TopLeft,
             onYesClick = static () => false,
             onBGClick = static () => false,

@@ -62,7 +62,7 @@ public sealed partial class GameLoader
         ToolSystem.Instance.CleanSodNumInfo();
         ToolSystem.Instance.CleanPRE_Dict();
         Tool_RunTime.CleanWorldObjectAndTeamID();
-        AniCFGManager.Instance.Clean();
+        AniCFGManager.Clean();
     }
 
     public void SpawnPlayerSide()
