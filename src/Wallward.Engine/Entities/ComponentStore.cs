@@ -53,6 +53,14 @@ public abstract class ComponentStore
         firstWordWithRoom = Math.Min(firstWordWithRoom, slot >> 6);
     }
 
+    internal void Reserve(int entities)
+    {
+        var known = links.Length;
+        if (entities <= known) return;
+        Array.Resize(ref links, (int)BitOperations.RoundUpToPowerOf2((uint)entities));
+        links.AsSpan(known).Fill(new Link(Absent, Absent));
+    }
+
     internal void Hide(Entity entity)
     {
         if (Has(entity)) Set(hidden, SlotOf(entity), true);
@@ -77,7 +85,7 @@ public abstract class ComponentStore
         if (slot == Absent)
         {
             slot = LowestFreeSlot();
-            if (entity.Index >= links.Length) GrowLinks(entity.Index);
+            Reserve(entity.Index + 1);
             links[entity.Index] = new Link(entity.Version, slot);
             owners[slot] = entity;
             Set(taken, slot, true);
@@ -115,13 +123,6 @@ public abstract class ComponentStore
             Grow(owners.Length);
         }
         return firstWordWithRoom * 64 + BitOperations.TrailingZeroCount(~taken[firstWordWithRoom]);
-    }
-
-    private void GrowLinks(int index)
-    {
-        var known = links.Length;
-        Array.Resize(ref links, (int)BitOperations.RoundUpToPowerOf2((uint)index + 1));
-        links.AsSpan(known).Fill(new Link(Absent, Absent));
     }
 
     private void ThrowMissing(Entity entity) =>

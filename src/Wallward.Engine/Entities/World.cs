@@ -23,6 +23,17 @@ public sealed partial class World
         return HandleAt(index);
     }
 
+    /// <summary>
+    /// Makes room for as many entities again as exist now. Every store has a table by entity, and they all outgrow it in
+    /// about the same frame, so it is better done at a quiet moment.
+    /// </summary>
+    public void ReserveHeadroom()
+    {
+        var entities = 2 * (usedIndices - freeIndices.Count);
+        if (entities > records.Length) Array.Resize(ref records, (int)BitOperations.RoundUpToPowerOf2((uint)entities));
+        foreach (var store in stores) store.Reserve(entities);
+    }
+
     public bool Exists(Entity entity) => entity.Index > 0 && records[entity.Index].Version == entity.Version;
 
     /// <summary>Destroys an entity with all its parts. One that is already gone is left alone.</summary>

@@ -37,6 +37,9 @@ public sealed class SpawnSoldierSystem(World world) : SpawnSystem<Buffer_PrefabS
         Tools.Player_UpdateAllSoldierBuff();
         Tools.Player_UpdateTeamBuff();
         Tools.UpdateSodNumInfo();
+
+        // For the shots, effects and orders of the battle to come.
+        World.ReserveHeadroom();
     }
 
     private void Initialise(Entity entity, SpawnInfo_Soldier info, LevelBonus bonus)
