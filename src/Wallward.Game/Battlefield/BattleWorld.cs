@@ -3,13 +3,13 @@ namespace Wallward.Game.Battlefield;
 /// <summary>The world in which battles are fought, and the order in which its systems run in every frame.</summary>
 public sealed class BattleWorld : Component, ISimulation
 {
+    private EntitySystem[] chain = [];
+    private PrefabHolderAuthoring templates = null!;
+
     public static BattleWorld Instance => Singleton<BattleWorld>.Instance;
 
     public World World { get; } = new();
     public IReadOnlyList<EntitySystem> Systems => chain;
-
-    private EntitySystem[] chain = [];
-    private PrefabHolderAuthoring templates = null!;
 
     public void Simulate()
     {
@@ -35,38 +35,26 @@ public sealed class BattleWorld : Component, ISimulation
     private static EntitySystem[] CreateChain(World world) =>
     [
         new RemoveDoNotRenderSystem(world),
-
         new SpawnSoldierSystem(world),
-
         new StateSystem(world),
-
         new SpawnProjectileSystem(world),
-
         new ProjectileSystem(world),
-
         new TrailRenderSystem(world),
-
         new BuffSystem(world),
         new BurningGroundSystem(world),
         new HPOperateSystem(world),
-
         new SpawnEffectSystem(world),
-
         new EffectSystem(world),
         new AnimatonSystem(world),
         new AniBoneSystem(world),
-
         new MapItemRenderSystem(world),
         new ShadowRenderSystem(world),
         new RenderSystem(world),
         new AureoRenderSystem(world),
         new HPBarSystem(world),
-
         new HitEffectSystem(world),
-
         new MyTransformSystem(world),
         new TransformSystem(world),
-
         new UISoldierInfoPosSyncSystem(world),
     ];
 }

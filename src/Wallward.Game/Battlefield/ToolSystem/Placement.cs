@@ -65,10 +65,10 @@ public sealed partial class ToolSystem
             Log.Error($"The field is full: there is no place for another squad of soldier {soldierID}.");
             return;
         }
-        UIManager.Instance.ShowUI<UI_Tips>()?.SetData(new TipsParam
+        UI_Tips.Show(new TipsParam
         {
-            tittle = LanguageManager.Translate("自动整队"),
-            content = LanguageManager.Translate("禀告将军，战场位置不够啦！已自动整理士兵腾出空间，方便新兵入场。"),
+            tittle = "自动整队",
+            content = "禀告将军，战场位置不够啦！已自动整理士兵腾出空间，方便新兵入场。",
             anchor = Alignment.TopLeft,
         });
         manager.AddSoldier(soldierID, Int2.Zero);
