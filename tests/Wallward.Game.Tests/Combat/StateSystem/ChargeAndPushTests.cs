@@ -65,6 +65,15 @@ public sealed class ChargeAndPushTests : StagedFight
     }
 
     [Fact]
+    public void ARiderChargesAtAnEnemyInItsOwnBigCell()
+    {
+        battle.AddSoldier(Rider, 20, 20);
+        var enemy = Dummy(OrcClubber, 20, 23);
+        battle.Begin();
+        Game.RunUntil(() => StateOf(enemy) == Knockup, limitSeconds: 1);
+    }
+
+    [Fact]
     public void ARiderAndATrollBounceApartAndTheTrollTakesAllTheEnergy()
     {
         var rider = battle.AddSoldier(Rider, 20, 21);

@@ -20,7 +20,10 @@ public sealed partial class StateSystem
             if (node.AIEntityList.Count == 0) continue;
             rider.Soldier.Charge_Valid = false;
             Gen_ChangeState(rider, Eu_SoldierState.ChargeMove);
-            World.Get<State_ChargeMove>(rider.Entity).MoveDir = DirectionTo(here, node.nodeXY);
+
+            // The rider's own big cell lies in no direction, and a charge without one would spin on the spot.
+            World.Get<State_ChargeMove>(rider.Entity).MoveDir =
+                node.nodeXY == here ? BigGrid.Close_SNodeMove_GetMoveDir(rider.Soldier) : DirectionTo(here, node.nodeXY);
             return true;
         }
         return false;
