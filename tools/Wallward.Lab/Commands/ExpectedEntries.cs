@@ -6,6 +6,8 @@ public static class ExpectedEntries
     private static readonly (string Text, string Reason)[] All =
     [
         ($"no element {CardIds.CounterArmor} in src array", "The short tutorial offers this card before the first level unlocks it."),
+        ("End Knockback Error", "A stun cuts a push short, and the soldier is put on the cell it was sliding to."),
+        ("giant move knockback error, node is null", "A clash would push a giant over the edge of the field, so it stays."),
     ];
 
     public static bool Contains(string entry) => All.Any(expected => entry.Contains(expected.Text, StringComparison.Ordinal));
