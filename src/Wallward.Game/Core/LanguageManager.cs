@@ -92,6 +92,13 @@ public static class LanguageManager
     public static string Format(string format, params ReadOnlySpan<object?> values) =>
         string.Format(CultureInfo.InvariantCulture, Translate(format), values);
 
+    public static string LocaleOf(SystemLanguage language) => language switch
+    {
+        SystemLanguage.ChineseTraditional => "zh-TW",
+        SystemLanguage.English => "en",
+        _ => "zh-CN",
+    };
+
     public static string TextIn(CFG_Language_Data row, SystemLanguage language) => language switch
     {
         SystemLanguage.ChineseTraditional => row.cht,
@@ -101,12 +108,7 @@ public static class LanguageManager
 
     private sealed class CurrentWording : IWording
     {
-        public string Locale => CurLanguage switch
-        {
-            SystemLanguage.ChineseTraditional => "zh-TW",
-            SystemLanguage.English => "en",
-            _ => "zh-CN",
-        };
+        public string Locale => LocaleOf(CurLanguage);
 
         public string Translate(string text) => LanguageManager.Translate(text);
     }

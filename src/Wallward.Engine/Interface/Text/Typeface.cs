@@ -15,7 +15,7 @@ public interface IWording
 }
 
 /// <summary>The system's bold Chinese face, which also has the Latin letters.</summary>
-internal sealed class Typeface
+public sealed class Typeface
 {
     private const string Simplified = "zh-CN";
     private const string Traditional = "zh-TW";
@@ -24,11 +24,11 @@ internal sealed class Typeface
     private readonly ConcurrentDictionary<Rune, float> advances = new();
     private readonly SKTypeface face;
 
-    private Typeface(string script)
-    {
-        face = SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, [script], '汉')
+    private Typeface(string script) => face = Match(script);
+
+    public static SKTypeface Match(string locale) =>
+        SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, [locale == Traditional ? Traditional : Simplified], '汉')
             ?? throw new ContentException("Noto Sans CJK", 0, "no installed font has Chinese characters; install fonts-noto-cjk");
-    }
 
     public static Typeface For(string locale)
     {

@@ -26,8 +26,7 @@ public sealed record WordArt(string TextId, Vector4 Ink, Vector4 Outline)
 
     private void Draw(SKCanvas canvas, string text, SystemLanguage language)
     {
-        var locale = language == SystemLanguage.ChineseTraditional ? "zh-TW" : "zh-CN";
-        var typeface = SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, [locale], '汉') ?? SKTypeface.Default;
+        var typeface = Typeface.Match(LanguageManager.LocaleOf(language));
         using var font = new SKFont(typeface, language == SystemLanguage.English ? LatinFontSize : FontSize);
         font.Size *= Math.Min(1, (Box.Width - 2 * OutlineWidth) / font.MeasureText(text));
         using var letters = font.GetTextPath(text, new SKPoint(-font.MeasureText(text) / 2, font.Size * Baseline));
