@@ -41,7 +41,8 @@ public sealed class AnimationTests : IDisposable
     public void TheWeaponTurnsToItsTargetOnlyInTheAttackClip()
     {
         var soldier = battle.AddSoldier(SoldierIds.Swordsman, 5, 5);
-        ref var joint = ref World.Get<MyTransform>(PartsWith<AniBone>(soldier).Single(bone => World.Get<AniBone>(bone).IsAtkBone));
+        var aim = PartsWith<AniBone>(soldier).Single(bone => World.Get<AniBone>(bone).IsAtkBone);
+        ref var joint = ref World.Get<MyTransform>(aim);
         AniCFGManager.UpdateAttackEuler(battle[soldier].WorldObjectID, 90);
 
         battle.Game.Tick();
@@ -54,7 +55,8 @@ public sealed class AnimationTests : IDisposable
     [Theory]
     [InlineData(SoldierIds.OrcClubber, 0.075f, -1, 1, 0.1f)]
     [InlineData(SoldierIds.Troll, 0.225f, -1.05f, 0.95f, 0)]
-    public void AHitSquashesEveryPartAndKeepsItMirroredThroughAChangeOfClip(int type, float time, float width, float height, float flash)
+    public void AHitSquashesEveryPartAndKeepsItMirroredThroughAChangeOfClip(
+        int type, float time, float width, float height, float flash)
     {
         var soldier = battle.AddSoldier(type, 30, 5);
         var parts = PartsWith<RenderData>(soldier);
@@ -72,8 +74,8 @@ public sealed class AnimationTests : IDisposable
         battle.Game.Run(0.3f);
         Assert.False(World.IsEnabled<HitEffect>(soldier));
         Assert.Equal(new Vector3(-1, 1, 1), World.Get<MyTransform>(soldier).Scale);
-        Assert.All(parts, part =>
-            Assert.Equal((Vector3.One, false), (World.Get<MyTransform>(part).Scale, World.Get<RenderData>(part).ParentNonUniformScale_IsOn)));
+        Assert.All(parts, part => Assert.Equal(Vector3.One, World.Get<MyTransform>(part).Scale));
+        Assert.All(parts, part => Assert.False(World.Get<RenderData>(part).ParentNonUniformScale_IsOn));
     }
 
     [Fact]
@@ -90,7 +92,7 @@ public sealed class AnimationTests : IDisposable
         World.Get<MyTransform>(soldier).Position = new Vector3(3, 0, 0);
         battle.Game.Tick();
         Assert.Empty(battle.All<DoNotRender>());
-        Assert.Equal(new Vector3(3, 1, StaticParam.OrderOffset_EffStart), World.Get<MyTransform>(battle.All<Effect>()[0]).Position);
+        Assert.Equal(new Vector3(3, 1, -0.17f), World.Get<MyTransform>(battle.All<Effect>()[0]).Position);
 
         World.Destroy(soldier);
         battle.Game.Tick();
@@ -105,6 +107,7 @@ public sealed class AnimationTests : IDisposable
     public void AFloatingWordIsShownInTheLanguageOfTheMoment()
     {
         var soldier = battle.AddSoldier(SoldierIds.Swordsman, 5, 5);
+        var atlas = RigLibrary.Load(HeadlessGame.ShippedContent).Atlas;
         LanguageManager.Init();
         foreach (var language in LanguageManager.VaildLanguage.Reverse())
         {
@@ -113,7 +116,7 @@ public sealed class AnimationTests : IDisposable
             battle.Game.RunFrames(2);
 
             var word = PartsWith<RenderData>(battle.All<Effect>()[^1]).Single();
-            Assert.Equal(RigLibrary.Load(HeadlessGame.ShippedContent).Atlas[$"wordBlocked#{language}"].UV, World.Get<RenderData>(word).UV);
+            Assert.Equal(atlas[$"wordBlocked#{language}"].UV, World.Get<RenderData>(word).UV);
         }
     }
 
@@ -121,7 +124,8 @@ public sealed class AnimationTests : IDisposable
     {
         ref var animation = ref World.Get<Animation>(soldier);
         (animation.AniID, animation.AniTime) = (clip, 0);
-        AniCFGManager.OnUnitChangeAni(animation.WorldObjectID, animation.UnitType, animation.UnitID, clip, out animation.TotalAniTime, out _);
+        AniCFGManager.OnUnitChangeAni(
+            animation.WorldObjectID, animation.UnitType, animation.UnitID, clip, out animation.TotalAniTime, out _);
     }
 
     private List<Entity> PartsWith<T>(Entity root) where T : struct

@@ -75,7 +75,8 @@ public sealed class RigBakingTests : IDisposable
         Write("Animation/still.xml", $"<clips>{string.Concat(clips)}</clips>");
         Write("art.svg", "<svg><g id='stick' data-box='-10 -320 20 160'/></svg>");
         Write("CFG_Excel/CFG_Language.csv", "id,chs,cht,en");
-        Write($"{RigLibrary.SoldierFolder}/rig.xml", $"<soldier id='1' art='art.svg' clips='still' hpBar='1' shadow='1 1'>\n{body}</soldier>");
+        Write($"{RigLibrary.SoldierFolder}/rig.xml",
+            $"<soldier id='1' art='art.svg' clips='still' hpBar='1' shadow='1 1'>\n{body}</soldier>");
         return RigLibrary.Load(new ContentLibrary(folder.Root));
     }
 

@@ -17,7 +17,8 @@ public sealed class RigContentTests
         using var game = HeadlessGame.Empty();
         var soldiers = Tool_RunTime.LoadExcelCFG<CFG_Soldier_Data>("CFG_Soldier").dataList.Select(row => row.id).Order();
         var projectiles = Tool_RunTime.LoadExcelCFG<CFG_Projectile_Data>("CFG_Projectile").dataList;
-        var effects = typeof(EffectIds).GetFields().Select(field => (int)field.GetValue(null)!).Union(projectiles.Select(row => row.hitEff));
+        var effects = typeof(EffectIds).GetFields().Select(field => (int)field.GetValue(null)!)
+            .Union(projectiles.Select(row => row.hitEff));
 
         Assert.Equal(soldiers, Library.Soldiers.Select(soldier => soldier.SoldierID).Order());
         Assert.All(soldiers, id => Assert.True(Content.Exists($"Dynamic/Sprite/{id}.svg")));

@@ -8,7 +8,8 @@ public sealed class TrailSheetTests
         var sheet = Read("size=400x200", "55;0;70;200;50;extra\n\n66_0;0;0;100;20\n66_1;100;0;300;20\n");
 
         var still = sheet.Find(7);
-        Assert.Equal((new Vector4(0.5f, 0.25f, 0, 0.35f), new Vector4(2, 0.5f, 0, 0), false), (still.UV, still.Scale, still.IsAnimated));
+        Assert.Equal((new Vector4(0.5f, 0.25f, 0, 0.35f), new Vector4(2, 0.5f, 0, 0)), (still.UV, still.Scale));
+        Assert.False(still.IsAnimated);
         var animated = sheet.Find(66);
         Assert.Equal([0, 0.25f], animated.Frames.Select(frame => frame.UV.Z));
         Assert.Equal((animated.Frames[1].UV, 3), (animated.UV, animated.Scale.X));

@@ -80,7 +80,8 @@ public sealed class SpriteAtlas
     {
         foreach (var (art, pixels) in placed)
         {
-            var uv = new Vector4(pixels.Width, pixels.Height, pixels.Left, pixels.Top) / new Vector4(Width, Height, Width, Height);
+            var uv = new Vector4(pixels.Width, pixels.Height, pixels.Left, pixels.Top)
+                / new Vector4(Width, Height, Width, Height);
             sprites.Add(art.Name, new AtlasSprite(uv, art.Box));
         }
     }

@@ -48,7 +48,13 @@ public sealed class PrefabHolderAuthoring
             world.Add<Prefab>(template);
             world.AddList<BufferItem_RangePredictDamageMark>(template);
             world.Add(template, new MyTransform { Scale = Vector3.One });
-            world.Add(template, new Projectile { ProjectileID = row.id, MoveSpeed = row.moveSpeed, YValue = row.yValue, HitEff = row.hitEff });
+            world.Add(template, new Projectile
+            {
+                ProjectileID = row.id,
+                MoveSpeed = row.moveSpeed,
+                YValue = row.yValue,
+                HitEff = row.hitEff,
+            });
             AddTrail(template, row.trailID, sheet.Find(row.trailID));
             templates.Add(new Buffer_PrefabProjectile { ProjectileID = row.id, Prefab = template });
         }

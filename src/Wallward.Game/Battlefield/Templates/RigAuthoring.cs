@@ -6,8 +6,8 @@ public readonly record struct AnimationAuthoring(int UnitType, int UnitID);
 /// <summary>What soldier and effect templates have in common: a root with a clip clock, and the bones below it.</summary>
 public sealed record RigAuthoring(AnimationAuthoring Animation, IReadOnlyList<BakedPart> Parts)
 {
-    /// <param name="renderOffset">Shifts the sprites on the ground plane, whichever way the root faces.</param>
-    public Entity Convert(World world, Vector2 renderOffset = default)
+    /// <param name="offset">Shifts the sprites on the ground plane, whichever way the root faces.</param>
+    public Entity Convert(World world, Vector2 offset = default)
     {
         var root = world.CreateEntity();
         world.AddTransform(root);
@@ -21,7 +21,7 @@ public sealed record RigAuthoring(AnimationAuthoring Animation, IReadOnlyList<Ba
             AddBone(world, bone, boneId, part);
             if (!part.Bone.IsDrawn) continue;
             world.Add<DoNotRender>(bone);
-            world.Add(bone, new RenderData { UV = part.UV, ImgOriScale = new Vector3(part.Size, 1), RenderOffset = renderOffset });
+            world.Add(bone, new RenderData { UV = part.UV, ImgOriScale = new Vector3(part.Size, 1), RenderOffset = offset });
         }
         return root;
     }

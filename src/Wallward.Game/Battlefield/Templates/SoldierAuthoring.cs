@@ -2,7 +2,8 @@ namespace Wallward.Game.Battlefield;
 
 /// <summary>A soldier type as its rig file describes it.</summary>
 /// <param name="RenderOffset">From the anchor cell to the middle of a footprint of several cells.</param>
-public sealed record SoldierAuthoring(int SoldierID, Vector3 HPBarOffset, Vector2 RenderOffset, Vector2 ShadowSize, RigAuthoring Rig)
+public sealed record SoldierAuthoring(
+    int SoldierID, Vector3 HPBarOffset, Vector2 RenderOffset, Vector2 ShadowSize, RigAuthoring Rig)
 {
     private const float FirstStunTime = 2;
 
@@ -12,7 +13,8 @@ public sealed record SoldierAuthoring(int SoldierID, Vector3 HPBarOffset, Vector
     {
         var offset = element.Vector2("offset", Vector2.Zero);
         var overhead = Vector3.Transform(Vector3.UnitY * element.Float("hpBar"), Euler.ToQuaternion(MyTransform.StandardTilt));
-        return new SoldierAuthoring(element.Int("id"), overhead + Tool_RunTime.F2ToF3(offset), offset, element.Vector2("shadow"), rig);
+        var hpBarOffset = overhead + Tool_RunTime.F2ToF3(offset);
+        return new SoldierAuthoring(element.Int("id"), hpBarOffset, offset, element.Vector2("shadow"), rig);
     }
 
     public Entity Convert(World world, IEnumerable<CFG_Soldier_Data> table)

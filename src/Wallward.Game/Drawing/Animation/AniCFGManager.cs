@@ -58,7 +58,8 @@ public static class AniCFGManager
         record.CurFrame = record.StaggeredFrames > 0 ? (curFrame + HeadStart(worldObjectID)) % record.StaggeredFrames : curFrame;
     }
 
-    public static void UpdateAttackEuler(int worldObjectID, float attackEuler) => RecordOf(worldObjectID).AttackEuler = attackEuler;
+    public static void UpdateAttackEuler(int worldObjectID, float attackEuler) =>
+        RecordOf(worldObjectID).AttackEuler = attackEuler;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static AniBoneData GetAniBoneData(int worldObjectID, int boneID)
@@ -79,7 +80,8 @@ public static class AniCFGManager
     public static void Clean() => Array.Clear(Registry.Current.RunTimeObjectAniDataDict);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ref RunTimeObjectAniData RecordOf(int worldObjectID) => ref Registry.Current.RunTimeObjectAniDataDict[worldObjectID];
+    private static ref RunTimeObjectAniData RecordOf(int worldObjectID) =>
+        ref Registry.Current.RunTimeObjectAniDataDict[worldObjectID];
 
     /// <summary>A track that is shorter than the frame holds the later tracks back at its end too.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -19,4 +19,5 @@ public sealed record AniCFG_Ani(float TotalAniTime, float TriggerEventTime, AniC
 }
 
 /// <summary>An empty track leaves its channel alone.</summary>
-public sealed record AniCFG_Bone(Vector3[] PosFrameArray, Vector3[] RotaFrameArray, Vector3[] ScaleFrameArray, Vector4[] UVFrameArray);
+public sealed record AniCFG_Bone(
+    Vector3[] PosFrameArray, Vector3[] RotaFrameArray, Vector3[] ScaleFrameArray, Vector4[] UVFrameArray);

@@ -63,7 +63,9 @@ public sealed class HitEffectSystem(World world) : EntitySystem(world)
             if (sprites.Has(part))
             {
                 ref var sprite = ref sprites[part];
-                (sprite.ParentNonUniformScale_Rota, sprite.ParentNonUniformScale_IsOn, sprite.Flash) = (rotation, !isEnding, frame.Flash);
+                sprite.ParentNonUniformScale_Rota = rotation;
+                sprite.ParentNonUniformScale_IsOn = !isEnding;
+                sprite.Flash = frame.Flash;
             }
             PushDown(part, rotation, frame, isEnding);
         }

@@ -16,7 +16,7 @@ public sealed class Curve
 
     private Curve((float, float)[] keys, int repeat, float phase) => (this.keys, this.repeat, this.phase) = (keys, repeat, phase);
 
-    /// <summary>Reads one attribute of a track, which may also say how often the keys "repeat" and how far into them it starts.</summary>
+    /// <summary>Reads one attribute of a track. The track may "repeat" its keys, and start a "phase" into them.</summary>
     public static Curve Read(ContentElement track, string attribute)
     {
         var keys = new List<(float Time, float Value)>();
@@ -65,5 +65,6 @@ public sealed class Curve
         return before * after > 0 ? 2 * before * after / (before + after) : 0;
     }
 
-    private float SlopeAfter(int index) => (keys[index + 1].Value - keys[index].Value) / (keys[index + 1].Time - keys[index].Time);
+    private float SlopeAfter(int index) =>
+        (keys[index + 1].Value - keys[index].Value) / (keys[index + 1].Time - keys[index].Time);
 }

@@ -74,10 +74,9 @@ public sealed class Rig
         RigBone Resolve(ContentElement element)
         {
             if (!read.TryAdd(element, null)) return read[element] ?? throw element.Error("the bone is its own ancestor");
-            var parent = element.TextOrNull("parent") is { } name
-                ? Resolve(Array.Find(elements, other => other.Text("name") == name) ?? throw element.Error($"there is no bone \"{name}\""))
-                : null;
-            return read[element] = ReadBone(element, parent, rig);
+            if (element.TextOrNull("parent") is not { } name) return read[element] = ReadBone(element, null, rig);
+            var parent = Array.Find(elements, other => other.Text("name") == name);
+            return read[element] = ReadBone(element, Resolve(parent ?? throw element.Error($"there is no bone \"{name}\"")), rig);
         }
     }
 
@@ -99,7 +98,8 @@ public sealed class Rig
         return bone with
         {
             Word = word,
-            Sprite = word?.SpriteIn(LanguageManager.AuthoredLanguage) ?? (sprite.Contains('#') ? sprite : $"{rig.Text("art")}#{sprite}"),
+            Sprite = word?.SpriteIn(LanguageManager.AuthoredLanguage)
+                ?? (sprite.Contains('#') ? sprite : $"{rig.Text("art")}#{sprite}"),
             IsHidden = element.Bool("hidden", false),
             IsFlat = element.Bool("flat", false),
             IsUpright = element.Bool("upright", false),

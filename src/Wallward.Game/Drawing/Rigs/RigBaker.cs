@@ -41,9 +41,9 @@ public sealed class RigBaker
     private BakedPart BakeRest(RigBone bone)
     {
         var rest = Sample(bone, Rest, 0);
-        var size = bone.Sprite is { } sprite ? atlas[sprite].Box.Size.ToVector2() * RestSize(bone) / ArtUnitsPerWorldUnit : default;
+        var size = bone.Sprite is { } sprite ? atlas[sprite].Box.Size.ToVector2() * RestSize(bone) : default;
         var parent = bone.AimingAncestor is { } joint ? bones.IndexOf(joint) : (int?)null;
-        return new BakedPart(bone, parent, rest.Position, rest.Rotation, size, rest.UV);
+        return new BakedPart(bone, parent, rest.Position, rest.Rotation, size / ArtUnitsPerWorldUnit, rest.UV);
     }
 
     private AniCFG_Ani BakeClip(RigClip clip)

@@ -1,6 +1,6 @@
 namespace Wallward.Game.Drawing;
 
-/// <summary>Everything made from the rig files: the atlas of their sprites, the animation table and the template objects.</summary>
+/// <summary>What the rig files make: the atlas of their sprites, the animation table and the template objects.</summary>
 public sealed class RigLibrary
 {
     public const string SoldierFolder = "DOTSPrefab_Gen/soldier";
@@ -40,12 +40,12 @@ public sealed class RigLibrary
         IEnumerable<SpriteArt> ArtOf(RigBone bone, Rig rig)
         {
             if (bone.Word is { } word)
-                return word.Translations(texts.FirstOrDefault(row => row.id == word.TextId) ?? throw Missing($"text {word.TextId}"));
+                return word.Translations(texts.FirstOrDefault(row => row.id == word.TextId) ?? throw Missing(word.TextId));
             if (bone.Sprite?.Split('#')[0] is not { } file) return [];
             if (!files.TryGetValue(file, out var groups)) files[file] = groups = [.. SvgArt.Groups(content, file)];
-            return [Array.Find(groups, art => art.Name == bone.Sprite) ?? throw Missing($"sprite {bone.Sprite}")];
+            return [Array.Find(groups, art => art.Name == bone.Sprite) ?? throw Missing(bone.Sprite)];
 
-            ContentException Missing(string what) => rig.Source.Error($"part \"{bone.Name}\" shows the {what}, which does not exist");
+            ContentException Missing(string what) => rig.Source.Error($"part \"{bone.Name}\" shows {what}, which does not exist");
         }
     }
 

@@ -27,12 +27,14 @@ public sealed class TrailSheet
     {
         Atlas = SpriteAtlas.OfSheet(SvgArt.Whole(content, PictureFile), PixelsPerSheetUnit);
         var lines = content.ReadText(IndexFile).Split('\n');
-        if (Numbers(lines.ElementAtOrDefault(SizeLine)?.Split('=').ElementAtOrDefault(1)?.Split('x') ?? []) is not [> 0, > 0] size)
+        var sizeText = lines.ElementAtOrDefault(SizeLine)?.Split('=').ElementAtOrDefault(1) ?? "";
+        if (Numbers(sizeText.Split('x')) is not [> 0, > 0] size)
             throw new ContentException(IndexFile, SizeLine + 1, "expected the size of the sheet, such as size=512x256");
 
         foreach (var (index, line) in lines.Index().Skip(FirstSpriteLine).Where(line => line.Item != ""))
         {
-            if (Numbers(line.Split(';').Skip(1).Take(4)) is not [>= 0 and var x, >= 0 and var y, > 0 and var width, > 0 and var height])
+            var rectangle = Numbers(line.Split(';').Skip(1).Take(4));
+            if (rectangle is not [>= 0 and var x, >= 0 and var y, > 0 and var width, > 0 and var height])
                 throw new ContentException(IndexFile, index + 1, "expected name;x;y;width;height");
             var uv = new Vector4(width, height, x, y) / new Vector4(size[0], size[1], size[0], size[1]);
             sprites.Add((line, uv, new Vector4(width, height, 0, 0) / SheetUnitsPerWorldUnit));
@@ -43,14 +45,14 @@ public sealed class TrailSheet
 
     public static TrailSheet Load(ContentLibrary content) => content.Load(IndexFile, () => new TrailSheet(content));
 
-    /// <summary>A line matches if it holds the id anywhere. An underscore in the first match's name makes all matches frames.</summary>
+    /// <summary>A line matches if it holds the id anywhere. If the first match's name has a "_", all are frames.</summary>
     public TrailImage Find(int trailId)
     {
         var matches = sprites.FindAll(sprite => sprite.Line.Contains(trailId.ToString(CultureInfo.InvariantCulture)));
         if (matches.Count == 0) return NoImage;
-        return matches[0].Line.Split(';')[0].Contains('_')
-            ? new TrailImage(matches[^1].UV, matches[^1].Scale, [.. matches.Select(frame => new Buffer_TrailAniFrame { UV = frame.UV })])
-            : new TrailImage(matches[0].UV, matches[0].Scale, []);
+        if (!matches[0].Line.Split(';')[0].Contains('_')) return new TrailImage(matches[0].UV, matches[0].Scale, []);
+        var frames = matches.Select(frame => new Buffer_TrailAniFrame { UV = frame.UV });
+        return new TrailImage(matches[^1].UV, matches[^1].Scale, [.. frames]);
     }
 
     /// <summary>What is not a whole number is read as -1.</summary>
