@@ -44,20 +44,19 @@ public sealed class RigContentTests
     [Fact]
     public void NoArtIsEmptyOrReachesOutOfItsBox()
     {
-        const int margin = 8, roundingPixels = 4;
+        const int margin = 8;
         var files = Library.Soldiers.Select(soldier => soldier.Rig).Concat(Library.Effects.Select(effect => effect.Rig))
             .SelectMany(rig => rig.Parts).Where(part => part.Bone is { IsDrawn: true, Word: null })
             .Select(part => part.Bone.Sprite!.Split('#')[0]).Distinct();
 
         Assert.All(files.SelectMany(file => SvgArt.Groups(Content, file)), art =>
         {
-            var inBox = InkedPixels(art);
-            Assert.True(inBox > 0, $"{art.Name} is empty");
-            var outside = InkedPixels(art with { Box = RectangleF.Inflate(art.Box, margin, margin) }) - inBox;
-            Assert.True(outside <= roundingPixels, $"{art.Name} is cut off");
+            var sheet = SpriteAtlas.OfSheet(art with { Box = RectangleF.Inflate(art.Box, margin, margin) }, pixelsPerUnit: 1);
+            var inked = sheet.Paint().Chunk(4).Index().Where(pixel => pixel.Item[3] > 0)
+                .Select(pixel => new PointF(pixel.Index % sheet.Width - margin, pixel.Index / sheet.Width - margin)).ToList();
+            Assert.True(inked.Count > 0, $"{art.Name} is empty");
+            Assert.True(inked.All(new RectangleF(PointF.Empty, art.Box.Size).Contains), $"{art.Name} is cut off");
         });
-
-        static int InkedPixels(SpriteArt art) => SpriteAtlas.OfSheet(art, 1).Paint().Chunk(4).Count(pixel => pixel[3] > 127);
     }
 
     private static AniCFG_Ani[] ClipsOf(RigAuthoring rig) =>
