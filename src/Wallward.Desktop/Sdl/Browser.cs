@@ -8,6 +8,6 @@ internal static class Browser
     {
         if (SDL_OpenURL(address)) return;
         Log.Warning($"{address} could not be opened: {SDL_GetError()}");
-        ServiceDialogs.Toast("无法打开浏览器");
+        UI_MiniTips.Show("无法打开浏览器");
     }
 }

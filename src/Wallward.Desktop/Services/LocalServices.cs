@@ -29,7 +29,7 @@ public sealed class LocalServices : IPlatformServices
 
     public void OpenAddress(string address)
     {
-        if (address == "") ServiceDialogs.Toast("尚未设置该页面的地址");
+        if (address == "") UI_MiniTips.Show("尚未设置该页面的地址");
         else if (Uri.TryCreate(address, UriKind.Absolute, out var absolute)) openInBrowser(absolute.AbsoluteUri);
         else openInBrowser(new Uri(Path.Combine(Installation.Root, address)).AbsoluteUri);
     }

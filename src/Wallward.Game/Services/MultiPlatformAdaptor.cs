@@ -20,12 +20,7 @@ public sealed class MultiPlatformAdaptor
         GamePlatform.Instance.Services.OpenAddress(GamePlatform.Instance.Settings.Pages.PrivacyPolicy);
 
     /// <summary>Waits for the network, then signs the player in.</summary>
-    public void Login()
-    {
-        // The login's dialogs come before the managers are built.
-        LanguageManager.Init();
-        CoroutineManager.Instance.StartRoutine(LoginOnceOnline());
-    }
+    public void Login() => CoroutineManager.Instance.StartRoutine(LoginOnceOnline());
 
     public void RateJump() => ServiceDialogs.ShowRatingRequest(static () =>
     {

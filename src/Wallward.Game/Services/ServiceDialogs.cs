@@ -14,17 +14,15 @@ public static class ServiceDialogs
 
     public static void Close() => UIManager.Instance.CloseUI_WithAnimation<UI_Tips>();
 
-    public static void Toast(string text) => UIManager.Instance.ShowUI<UI_MiniTips>()?.SetData(LanguageManager.Translate(text));
+    public static void ShowNetworkNeeded() => UI_Tips.Show(Dialog("需要网络", ["实名认证需要网络，请连接到互联网"], onYes: null));
 
-    public static void ShowNetworkNeeded() => Show(Dialog("需要网络", ["实名认证需要网络，请连接到互联网"], onYes: null));
-
-    public static void ShowManualLogin(Action login) => Show(Dialog("登录", ["点击下方按钮开始登录"], login));
+    public static void ShowManualLogin(Action login) => UI_Tips.Show(Dialog("登录", ["点击下方按钮开始登录"], login));
 
     public static void ShowRatingRequest(Action rate)
     {
         var dialog = Dialog("评价", ["请对我们的游戏做出评价吧。", "留下你客观真实的评价，将帮助我们改善游戏体验。"], rate);
         dialog.onNoClick = static () => true;
-        Show(dialog);
+        UI_Tips.Show(dialog);
     }
 
     public static void ShowPermissionUses(Action request)
@@ -32,14 +30,12 @@ public static class ServiceDialogs
         const string Introduction = "为确保您的游戏体验，我们将申请以下权限，您可以选择同意或拒绝开启相关权限，若是拒接则会影响部分功能。";
         var dialog = Dialog("权限使用说明", [Introduction, "", .. PermissionUses], request, yesCloses: true, lineBreak: "\r\n");
         dialog.anchor = Alignment.Left;
-        Show(dialog);
+        UI_Tips.Show(dialog);
     }
-
-    private static void Show(TipsParam dialog) => UIManager.Instance.ShowUI<UI_Tips>()?.SetData(dialog);
 
     private static TipsParam Dialog(string title, string[] lines, Action? onYes, bool yesCloses = false, string lineBreak = "\n") => new()
     {
-        tittle = LanguageManager.Translate(title),
+        tittle = title,
         content = string.Join(lineBreak, lines.Select(static line => LanguageManager.Translate(line))),
         onBGClick = static () => false,
         onYesClick = () =>

@@ -57,7 +57,7 @@ public sealed partial class ADManager
             Eu_ADResult.TimeTooShort or Eu_ADResult.NoEnterShown or Eu_ADResult.Failed => "广告播放失败，请稍后再试",
             _ => null,
         };
-        if (excuse is not null) ServiceDialogs.Toast(excuse);
+        if (excuse is not null) UI_MiniTips.Show(excuse);
         caller(result);
     }
 
