@@ -116,7 +116,7 @@ public sealed partial class HeadlessGame
         ? widget.Children.OfType<Widget>().SelectMany(Visible).Prepend(widget)
         : [];
 
-    private static Widget? Shown(BaseUI screen, string path) =>
+    private static Widget? Shown(WidgetComponent screen, string path) =>
         Visible(screen.Widget).FirstOrDefault(widget => widget.Path.EndsWith("/" + path, StringComparison.Ordinal));
 
     /// <summary>Whether a tap that <paramref name="hit"/> catches is the widget's and not that of a control inside it.</summary>

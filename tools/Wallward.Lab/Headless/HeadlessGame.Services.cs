@@ -11,6 +11,17 @@ public sealed partial class HeadlessGame
     public List<string> AnalyticsPieces { get; } = [];
     public List<string> OpenedAddresses { get; } = [];
 
+    /// <summary>The privacy notice, while it is showing.</summary>
+    public PrivacyPolicy? Notice => UILayer.Instance.PopLayer.FindOrNull(nameof(PrivacyPolicy))?.Get<PrivacyPolicy>();
+
+    /// <summary>Waits for the privacy notice and taps one of its buttons, by default the one that accepts it.</summary>
+    public void AnswerNotice(string button = "btn_yes")
+    {
+        RunUntil(() => Notice is not null);
+        Run(0.5f);
+        Tap(Shown(Notice!, button)!);
+    }
+
     /// <summary>The records that the analytics plugin has received in this run, merged and deciphered.</summary>
     public List<string> AnalyticsRecords()
     {

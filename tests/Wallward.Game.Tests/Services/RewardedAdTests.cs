@@ -1,0 +1,230 @@
+using Wallward.Desktop;
+
+namespace Wallward.Game.Tests;
+
+/// <summary>The ad rules, mostly through the revive offer, which stays open after every result but the reward.</summary>
+public sealed class RewardedAdTests : IDisposable
+{
+    internal static readonly SA_PlayerSoldier[] Roster = [new() { SodID = 100000, Pos = [new Int2(16, 16)], EncArray = [] }];
+
+    private const string NoAd = "没有广告，请稍后再试";
+    private const string AdFailed = "广告播放失败，请稍后再试";
+
+    private readonly List<Eu_ADResult> answers = [];
+    private HeadlessGame game = null!;
+
+    private static SaveData Save => SaveData.Instance;
+    private static bool IsRevived => Save.GetInt(Eu_FX.reTimes) == 1;
+    private static int Failures => Save.GetInt(Eu_FX.ConsecutiveADFail_FailTimes);
+
+    private IEnumerable<string> AdEvents => game.AnalyticsEvents().Where(sent => sent.StartsWith("OnAD", StringComparison.Ordinal));
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AWatchedClipRevivesTheWallAndTheDialogBelowTakesNoInputUntilThen()
+    {
+        OfferRevive(() => Save.SetInt(Eu_FX.ConsecutiveADFail_FailTimes, 3));
+        AskForRevive();
+        RunUntilAnswered();
+
+        Assert.True(IsRevived);
+        Assert.Equal((0, 1), (Failures, Save.GetInt(Eu_FX.TestParamCount)));
+        game.Run(1);
+        Assert.Equal(["OnADSDKInitSucess|taKu", "OnADStart|1|Revive|taku-local", "OnADResult|1|Sucess|taku"], AdEvents);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void FourClipsLeftEarlyBringTheHouseAdForTwentyMinutesEvenAcrossARestart()
+    {
+        OfferRevive();
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.Equal(i, Failures);
+            AskForRevive();
+            game.Run(1);
+            game.Tap((Widget)LocalAdClip.Current!.Owner.Find("btn_close"));
+            RunUntilAnswered();
+            Assert.False(IsRevived || game.IsShowing<UI_MiniTips>());
+        }
+        Assert.Equal("OnADResult|4|CloseWithouResult|taku", AdEvents.Last());
+
+        game.Time.Advance(TimeSpan.FromMinutes(19.9));
+        game = game.Restart().LoggedIn();
+        AskForRevive();
+        Assert.True(game.IsShowing<UI_QuorvelAD>());
+
+        game.Time.Advance(TimeSpan.FromMinutes(0.1));
+        game = game.Restart().LoggedIn();
+        AskForRevive();
+        game.Run(1);
+        Assert.NotNull(LocalAdClip.Current);
+        Assert.Equal("", Save.GetString(Eu_FX.ConsecutiveADFail_CDStartTime));
+    }
+
+    [Fact]
+    public void ACoolDownWhoseStartCannotBeReadIsOver()
+    {
+        OfferRevive(() => Save.SetString(Eu_FX.ConsecutiveADFail_CDStartTime, "07.03.2025 09:00:00"));
+        AskForRevive();
+        Assert.Equal("OnADStart|1|Revive|taku-local", AdEvents.Last());
+    }
+
+    [Fact]
+    public void TheFourthRequestWithoutAnAdPlaysTheHouseAdOverTheDialog()
+    {
+        OfferRevive(() => Save.SetInt(Eu_FX.ConsecutiveADFail_FailTimes, 2));
+        var houseAd = AskUntilHouseAd();
+        game.Run(15.8f);
+        Assert.Equal(["btn_jump"], game.TappableWidgets().Select(widget => widget.Name));
+        Assert.Contains("0", game.VisibleTexts());
+        Assert.Equal(800, houseAd.Owner.Find<RawImage>("obj_mainBody/tran_rawImage").Frame?.Width);
+
+        game.Run(1);
+        game.Tap<UI_QuorvelAD>("btn_close");
+        RunUntilAnswered();
+        Assert.True(IsRevived);
+        Assert.Equal((2, 1), (Failures, Save.GetInt(Eu_FX.TestParamCount)));
+        Assert.Equal(["OnADStart|1|Revive|quorvel", "OnADResult|1|Sucess|quorvel"], AdEvents.Skip(1));
+    }
+
+    [Theory]
+    [InlineData(4.8f, Eu_ADResult.TimeTooShort)]
+    [InlineData(4.95f, Eu_ADResult.Sucess)]
+    public void TheStoreButtonShortensTheHouseAdButARewardStillTakesFiveSeconds(float closedAt, Eu_ADResult result)
+    {
+        OfferRevive();
+        var houseAd = AskUntilHouseAd();
+        var began = Clock.Elapsed;
+
+        // Pressed directly, since a tap would have to wait out the first second's input block.
+        houseAd.Owner.Find<Button>("obj_mainBody/bottom/btn_jump").Click();
+        game.RunUntil(() => Clock.Elapsed - began >= closedAt);
+        game.Tap<UI_QuorvelAD>("btn_close");
+        RunUntilAnswered();
+
+        Assert.Equal($"OnADResult|1|{result}|quorvel", AdEvents.Last());
+        Assert.Equal(result == Eu_ADResult.Sucess, IsRevived);
+    }
+
+    [Fact]
+    public void AHouseAdWhoseVideoIsDamagedFailsAndCloses()
+    {
+        var content = new ContentLibrary(Installation.ContentFolder);
+        Assert.Throws<ContentException>(() => content.Load(UI_QuorvelAD.VideoAsset, () => VideoClip.Read(UI_QuorvelAD.VideoAsset, [])));
+        OfferRevive(options: new HeadlessOptions { Content = content });
+        AskUntilHouseAd();
+        RunUntilAnswered();
+
+        AssertRefused(AdFailed);
+        Assert.Equal("OnADResult|1|Failed|quorvel", AdEvents.Last());
+        Assert.StartsWith(UI_QuorvelAD.VideoAsset, Assert.Single(game.Errors));
+    }
+
+    [Theory]
+    [InlineData(ServiceHealth.Failing, Eu_ADResult.Failed)]
+    [InlineData(ServiceHealth.Slow, Eu_ADResult.NoEnterShown)]
+    public void AnAdThatFailsOrStartsTooLateIsRefusedForGood(ServiceHealth health, Eu_ADResult result)
+    {
+        OfferRevive();
+        (game.Services.Ads.Health, game.Services.Ads.SlowSeconds) = (health, ADManager.StartTimeLimit + 2);
+        AskForRevive();
+        RunUntilAnswered();
+        AssertRefused(AdFailed);
+
+        game.Run(10);
+        Assert.Equal((false, 1), (IsRevived, Failures));
+        Assert.Equal($"OnADResult|1|{result}|taku", AdEvents.Last());
+    }
+
+    [Fact]
+    public void OfflineThereIsNoAdUntilTheThirtiethHasRemovedThemAll()
+    {
+        OfferRevive(() => Save.SetInt(Eu_FX.TestParamCount, 29));
+        game.Services.IsNetworkReachable = false;
+        AskForRevive();
+        AssertRefused("没有网络，请连接到互联网");
+
+        game.Services.IsNetworkReachable = true;
+        Request();
+        RunUntilAnswered();
+        game.Services.IsNetworkReachable = false;
+        AskForRevive();
+        Assert.True(IsRevived);
+        Assert.Equal((2, 30), (Save.GetInt(Eu_FX.ADID), Save.GetInt(Eu_FX.TestParamCount)));
+    }
+
+    [Fact]
+    public void RequestsDuringAnAdAreRefusedAndLeaveItItsReward()
+    {
+        OfferRevive();
+        game.Services.Ads.Health = ServiceHealth.Slow;
+        AskForRevive();
+        game.Run(3);
+        Request();
+        game.Run(5);
+        Request();
+        RunUntilAnswered();
+        game.Run(1);
+
+        Assert.True(IsRevived);
+        Assert.Equal([Eu_ADResult.NoAD, Eu_ADResult.NoAD], answers);
+        Assert.Equal(["OnADIntervalTooShort", "OnADResult|1|Sucess|taku"], AdEvents.Skip(2));
+    }
+
+    [Fact]
+    public void AdsBeginOnlyAfterThePermissionsHaveBeenExplainedOnce()
+    {
+        OfferRevive(() => Save.DeleteByKey(Eu_FX.PermissionRequested));
+        AskForRevive();
+        AssertRefused(NoAd);
+
+        Assert.False(ADManager.Instance.CheckHadPermissionReq_ReqIfNotYet());
+        game.Tap<UI_Tips>("btn_backMask");
+        game.Tap<UI_Tips>("btn_yes");
+        game.Run(2.2f);
+        Assert.True(ADManager.Instance.CheckHadPermissionReq_ReqIfNotYet());
+        AskForRevive();
+        RunUntilAnswered();
+        Assert.True(IsRevived);
+    }
+
+    private void OfferRevive(Action? changeSave = null, HeadlessOptions? options = null)
+    {
+        var player = new Veteran { Also = changeSave + (() => Save.SetInt(Eu_FX.wallHP, 0)) };
+        game = HeadlessGame.InTurn(2, Roster, player: player, options: options);
+        game.WaitFor<UI_TipsStageFail>();
+    }
+
+    private void AskForRevive() => game.Tap<UI_TipsStageFail>("btn_yes");
+
+    private void Request() => ADManager.Instance.AD_Show(Eu_ADType.Flash, answers.Add);
+
+    private UI_QuorvelAD AskUntilHouseAd()
+    {
+        game.Services.Ads.Health = ServiceHealth.Offline;
+        for (var i = 0; i < 3; i++)
+        {
+            AskForRevive();
+            AssertRefused(NoAd);
+        }
+        AskForRevive();
+        return UIManager.Instance.GetUI<UI_QuorvelAD>(createIfNotExist: false)!;
+    }
+
+    /// <summary>Checks in every frame until the result that a tap could reach nothing but the ad.</summary>
+    private void RunUntilAnswered() => game.RunUntil(() =>
+    {
+        if (ADManager.Instance.IsPlaying) Assert.All(game.TappableWidgets(), widget => Assert.Contains(nameof(LocalAdClip), widget.Path));
+        return !ADManager.Instance.IsPlaying;
+    }, limitSeconds: 20);
+
+    private void AssertRefused(string toast)
+    {
+        game.Run(0.3f);
+        Assert.Contains(toast, game.VisibleTexts());
+        Assert.Equal(["btn_backMask", "btn_no", "btn_yes"], game.TappableWidgets().Select(widget => widget.Name));
+        Assert.False(IsRevived);
+    }
+}
