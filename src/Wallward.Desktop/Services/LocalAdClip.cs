@@ -1,32 +1,30 @@
 namespace Wallward.Desktop;
 
 /// <summary>The local ad service's clip. It ends by itself, or early and without its reward on the close button.</summary>
-public sealed class LocalAdClip(Action<bool> onEnded) : BaseUIItem, IUpdatable
+public sealed class LocalAdClip(float seconds, Action<bool> onEnded) : BaseUIItem, IUpdatable
 {
-    public const float Seconds = 6;
-
     private Image img_process = null!;
     private Label txt_process = null!;
-    private float secondsLeft = Seconds;
+    private float elapsed;
 
     /// <summary>The clip that is playing, if any.</summary>
     public static LocalAdClip? Current => UILayer.Instance.Owner.FindOrNull(nameof(LocalAdClip))?.Get<LocalAdClip>();
 
-    /// <param name="onEnded">Hears whether the clip was watched to its end.</param>
-    public static void Play(Action<bool> onEnded)
+    /// <summary>When it is over, <paramref name="onEnded"/> hears whether it was watched to its end.</summary>
+    public static void Play(float seconds, Action<bool> onEnded)
     {
         var clip = GameObjectPool.Instance.GetObject(nameof(LocalAdClip))
             ?? throw new ContentException($"Prefab/Services/{nameof(LocalAdClip)}.xml", 0, "the file is missing");
 
         // Like a window of another program, it lies above all of the game, the input blocker included.
         Tool_RunTime.UISetParent(clip, UILayer.Instance.Owner);
-        clip.Add(new LocalAdClip(onEnded));
+        clip.Add(new LocalAdClip(seconds, onEnded));
     }
 
     public void Update()
     {
-        secondsLeft -= Clock.DeltaTime;
-        if (secondsLeft > 0) ShowTimeLeft();
+        elapsed += Clock.DeltaTime;
+        if (elapsed < seconds) ShowTimeLeft();
         else End(wasWatched: true);
     }
 
@@ -43,8 +41,8 @@ public sealed class LocalAdClip(Action<bool> onEnded) : BaseUIItem, IUpdatable
 
     private void ShowTimeLeft()
     {
-        txt_process.Text = $"{(int)MathF.Ceiling(secondsLeft)}";
-        img_process.FillAmount = secondsLeft / Seconds;
+        txt_process.Text = $"{(int)MathF.Ceiling(seconds - elapsed)}";
+        img_process.FillAmount = 1 - elapsed / seconds;
     }
 
     private void End(bool wasWatched)

@@ -7,6 +7,8 @@ public sealed class LocalAdService : LocalService, IAdService
 
     public event Action<AdEvent>? EventRaised;
 
+    public float ClipSeconds { get; set; } = 6;
+
     /// <summary>It writes no log either way.</summary>
     public void SetDebugLog(bool isOn) { }
 
@@ -36,7 +38,7 @@ public sealed class LocalAdService : LocalService, IAdService
             Load();
             return;
         }
-        LocalAdClip.Play(OnClipEnded);
+        LocalAdClip.Play(ClipSeconds, OnClipEnded);
         Raise(AdEvent.VideoStarted);
     }
 

@@ -5,7 +5,7 @@ namespace Wallward.Game.Tests;
 /// <summary>The ad rules, mostly through the revive offer, which stays open after every result but the reward.</summary>
 public sealed class RewardedAdTests : IDisposable
 {
-    internal static readonly SA_PlayerSoldier[] Roster = [new() { SodID = 100000, Pos = [new Int2(16, 16)], EncArray = [] }];
+    internal static readonly SA_PlayerSoldier[] Roster = [new(SodID: 100000, [new Int2(16, 16)], [])];
 
     private const string NoAd = "没有广告，请稍后再试";
     private const string AdFailed = "广告播放失败，请稍后再试";
@@ -89,23 +89,34 @@ public sealed class RewardedAdTests : IDisposable
         Assert.Equal(["OnADStart|1|Revive|quorvel", "OnADResult|1|Sucess|quorvel"], AdEvents.Skip(1));
     }
 
+    [Fact]
+    public void TheStoreButtonCutsTheHouseAdToFourMoreSeconds()
+    {
+        OfferRevive();
+        AskUntilHouseAd();
+        game.Run(3);
+        game.Tap<UI_QuorvelAD>("btn_jump");
+        var tapped = Clock.Elapsed;
+        game.Run(0.3f);
+        Assert.Contains("尚未设置该页面的地址", game.VisibleTexts());
+
+        game.RunUntil(() => game.TappableWidgets().Any(widget => widget.Name == "btn_close"));
+        Assert.InRange(Clock.Elapsed - tapped, 3.9, 4.1);
+    }
+
     [Theory]
     [InlineData(4.8f, Eu_ADResult.TimeTooShort)]
     [InlineData(4.95f, Eu_ADResult.Sucess)]
-    public void TheStoreButtonShortensTheHouseAdButARewardStillTakesFiveSeconds(float closedAt, Eu_ADResult result)
+    public void ARewardCountsOnlyIfItIsHandledFiveSecondsAfterTheRequest(float clipSeconds, Eu_ADResult result)
     {
         OfferRevive();
-        var houseAd = AskUntilHouseAd();
-        var began = Clock.Elapsed;
-
-        // Pressed directly, since a tap would have to wait out the first second's input block.
-        houseAd.Owner.Find<Button>("obj_mainBody/bottom/btn_jump").Click();
-        game.RunUntil(() => Clock.Elapsed - began >= closedAt);
-        game.Tap<UI_QuorvelAD>("btn_close");
+        game.Services.Ads.ClipSeconds = clipSeconds;
+        AskForRevive();
         RunUntilAnswered();
 
-        Assert.Equal($"OnADResult|1|{result}|quorvel", AdEvents.Last());
-        Assert.Equal(result == Eu_ADResult.Sucess, IsRevived);
+        Assert.Equal($"OnADResult|1|{result}|taku", AdEvents.Last());
+        if (result == Eu_ADResult.Sucess) Assert.True(IsRevived);
+        else AssertRefused(AdFailed);
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public static partial class Scenes
     private static HeadlessGame AdClip(HeadlessOptions options)
     {
         var game = HeadlessGame.AtMain(options: options);
-        LocalAdClip.Play(_ => { });
+        LocalAdClip.Play(game.Services.Ads.ClipSeconds, _ => { });
         return Later(game, 1.4f);
     }
 
