@@ -23,6 +23,7 @@ public static partial class RichText
 
     internal static List<Letter> Parse(string text)
     {
+        text = text.Replace("\r\n", "\n");
         var (letters, colors, position) = (new List<Letter>(text.Length), new Stack<SKColor?>(), 0);
         foreach (Match tag in Tag().Matches(text))
         {
