@@ -27,8 +27,8 @@ public static partial class Scenes
     private static HeadlessGame EnemyLabels(HeadlessOptions options)
     {
         var game = Deploy(options);
-        game.Drag(game.ScreenPointOf(new Int2(23, 22)), game.ScreenPointOf(new Int2(-2, 22)));
-        game.Drag(game.ScreenPointOf(new Int2(44, 17)), game.ScreenPointOf(new Int2(34, 17)));
+        CameraManager.Instance.Owner.LocalPosition += new Vector3(42, 0, 0);
+        game.Tick();
         return game;
     }
 
@@ -47,7 +47,13 @@ public static partial class Scenes
     [Shot("UI_Battle")]
     private static HeadlessGame Battle(HeadlessOptions options)
     {
-        var game = Deploy(options);
+        SA_PlayerSoldier[] roster =
+        [
+            new(Swordsman, [new(16, 9), new(16, 18), new(16, 27)], []),
+            new(Archer, [new(11, 9), new(11, 27)], []),
+            new(FireMage, [new(11, 18)], []),
+        ];
+        var game = HeadlessGame.InTurn(5, roster, player: new Veteran { Stage = 12 }, options: options);
         game.Tap<UI_Deploy>("btn_mainBtn");
         game.Run(5);
         return game;
@@ -69,5 +75,5 @@ public static partial class Scenes
             new(Archer, [new(11, 9), new(11, 18), new(6, 14)], []),
             new(Assassin, [new(11, 27)], []),
         ],
-        energy: 60, new Veteran { Level = 26, Stage = 12 }, options);
+        energy: 90, new Veteran { Level = 26, Stage = 12 }, options);
 }

@@ -1,0 +1,71 @@
+using Wallward.Game.Tests.Flow;
+
+namespace Wallward.Game.Tests.Screens;
+
+public sealed class TurnScreenTests : Story
+{
+    private static readonly SA_PlayerSoldier[] OneSquad = [SquadsOf(SoldierIds.Swordsman, new Int2(16, 18))];
+
+    [Fact]
+    public void The_turn_is_announced_and_leads_on_by_itself_to_labelled_enemies()
+    {
+        Game = HeadlessGame.InTurn(4, OneSquad);
+        Game.WaitFor<UI_TurnResult>();
+        Assert.Contains("第四回合", Game.VisibleTexts());
+
+        Game.WaitFor<UI_Deploy>(limitSeconds: 3);
+        Assert.Contains("回合: 4/5", Game.VisibleTexts());
+        Assert.Equal(EnemyTypes, LabelledTypes);
+
+        Game.Tap<UI_Deploy>("btn_cameraFollow");
+        Assert.Equal(0, Save.GetInt(Eu_FX.cameraFollow));
+        Game.Tap<UI_Deploy>("btn_mainBtn");
+        Assert.Empty(LabelledTypes);
+    }
+
+    [Fact]
+    public void The_timer_counts_its_last_five_seconds_aloud_and_then_wins_the_turn()
+    {
+        Game = HeadlessGame.InTurn(1, OneSquad);
+        Game.Tap<UI_Deploy>("btn_mainBtn");
+        var start = Clock.Elapsed;
+        foreach (var soldier in World.Query<Soldier>()) World.Get<Soldier>(soldier).HP = World.Get<Soldier>(soldier).MaxHP = 1_000_000;
+
+        var count = Game.WaitFor<UI_Battle>().Owner.Find<Label>("body/txt_timeCount");
+        List<(string Text, int Second)> shown = [];
+        while (GameLoader.Instance.BattleStep == Eu_BattleStep.InBattle)
+        {
+            Game.Tick();
+            shown.Add((count.Text, (int)Math.Round(Clock.Elapsed - start)));
+        }
+        Assert.Equal([("", 0), ("5", 20), ("4", 21), ("3", 22), ("2", 23), ("1", 24), ("0", 25)], shown.DistinctBy(frame => frame.Text));
+        Assert.Equal(Eu_BattleStep.PlayerWin, GameLoader.Instance.BattleStep);
+
+        // The expired timer must not win the next battle too.
+        Game.Tap<UI_TurnResult>("btn_backMask");
+        Save.SetInt(Eu_FX.turnRewardEng, 0);
+        Game.Tap<UI_Deploy>("btn_mainBtn");
+        Game.Run(1);
+        Assert.Equal(Eu_BattleStep.InBattle, GameLoader.Instance.BattleStep);
+    }
+
+    [Fact]
+    public void The_wall_bar_drops_at_once_and_its_shadow_follows_but_a_repair_moves_both()
+    {
+        Game = HeadlessGame.InTurn(1, OneSquad);
+        var layout = Game.WaitFor<UI_TopInfo>().Owner.Find("body/top/top/layout");
+        var whole = Save.GetInt(Eu_FX.wallHP);
+
+        Save.SetInt(Eu_FX.wallHP, 0);
+        Game.Run(0.45f);
+        Assert.Equal((0, 1), Bars());
+        Game.Run(0.85f);
+        Assert.Equal((0, 0.2), Bars());
+        Save.SetInt(Eu_FX.wallHP, whole / 2);
+        Assert.Equal((0.5, 0.5), Bars());
+        Assert.Contains($"{whole / 2} / {whole}", Game.VisibleTexts());
+
+        (double Bar, double Shadow) Bars() => (ValueOf("slider_hpBar"), ValueOf("slider_hpBarShadow"));
+        double ValueOf(string slider) => Math.Round(layout.Find<Slider>(slider).Value, 1);
+    }
+}
