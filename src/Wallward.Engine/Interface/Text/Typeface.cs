@@ -28,7 +28,7 @@ public sealed class Typeface
 
     public static SKTypeface Match(string locale) =>
         SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, [locale == Traditional ? Traditional : Simplified], '汉')
-            ?? throw new ContentException("Noto Sans CJK", 0, "no installed font has Chinese characters; install fonts-noto-cjk");
+            ?? throw new MachineException("No font with Chinese characters was found. Install Noto Sans CJK (fonts-noto-cjk).");
 
     public static Typeface For(string locale)
     {
