@@ -1,6 +1,8 @@
 namespace Wallward.Desktop;
 
-/// <summary>The analytics plugin, which only writes down what it is given, and the tools plugin, which opens store pages.</summary>
+/// <summary>
+/// The analytics plugin, which only writes down what it is given, and the tools plugin, which opens store pages.
+/// </summary>
 public sealed class LocalPlugins(Action<string> appendAnalytics, Action<string> openStorePage) : LocalService, IPluginRuntime
 {
     private readonly Queue<Action> posted = [];

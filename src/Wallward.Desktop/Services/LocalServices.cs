@@ -1,6 +1,8 @@
 namespace Wallward.Desktop;
 
-/// <summary>The account service, the ad service and the plugins on this machine alone: no network, no account, no set-up.</summary>
+/// <summary>
+/// The account service, the ad service and the plugins on this machine alone: no network, no account, no set-up.
+/// </summary>
 public sealed class LocalServices : IPlatformServices
 {
     private readonly Action<string> openInBrowser;

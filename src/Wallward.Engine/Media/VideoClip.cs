@@ -4,7 +4,10 @@ using SkiaSharp;
 
 namespace Wallward.Engine.Media;
 
-/// <summary>A silent Motion-JPEG video in an MP4 file, at a constant frame rate. Every frame is a JPEG, so it needs no codec.</summary>
+/// <summary>
+/// A silent Motion-JPEG video in an MP4 file, at a constant frame rate. Every frame is a JPEG, so it needs no
+/// codec.
+/// </summary>
 public sealed class VideoClip
 {
     private const string Media = "moov/trak/mdia";
@@ -19,7 +22,8 @@ public sealed class VideoClip
     public float Duration { get; }
     public int FrameCount => frames.Count;
 
-    public static VideoClip Load(ContentLibrary content, string name) => content.Load(name, () => Read(name, content.ReadBytes(name)));
+    public static VideoClip Load(ContentLibrary content, string name) =>
+        content.Load(name, () => Read(name, content.ReadBytes(name)));
 
     public static VideoClip Read(string name, byte[] file)
     {
@@ -74,5 +78,6 @@ public sealed class VideoClip
         return boxes;
     }
 
-    private static int Word(ReadOnlySpan<byte> body, int index) => BinaryPrimitives.ReadInt32BigEndian(body[(index * sizeof(int))..]);
+    private static int Word(ReadOnlySpan<byte> body, int index) =>
+        BinaryPrimitives.ReadInt32BigEndian(body[(index * sizeof(int))..]);
 }

@@ -33,15 +33,16 @@ public static class ServiceDialogs
         UI_Tips.Show(dialog);
     }
 
-    private static TipsParam Dialog(string title, string[] lines, Action? onYes, bool yesCloses = false, string lineBreak = "\n") => new()
-    {
-        tittle = title,
-        content = string.Join(lineBreak, lines.Select(static line => LanguageManager.Translate(line))),
-        onBGClick = static () => false,
-        onYesClick = () =>
+    private static TipsParam Dialog(
+        string title, string[] lines, Action? onYes, bool yesCloses = false, string lineBreak = "\n") => new()
         {
-            onYes?.Invoke();
-            return yesCloses;
-        },
-    };
+            tittle = title,
+            content = string.Join(lineBreak, lines.Select(static line => LanguageManager.Translate(line))),
+            onBGClick = static () => false,
+            onYesClick = () =>
+            {
+                onYes?.Invoke();
+                return yesCloses;
+            },
+        };
 }

@@ -17,7 +17,9 @@ public sealed class AdSettings
     public required string PlacementId { get; init; }
 }
 
-/// <summary>The pages that the game can open: web addresses, paths below the installation, or empty where there is none.</summary>
+/// <summary>
+/// The pages that the game can open: web addresses, paths below the installation, or empty where there is none.
+/// </summary>
 public sealed class PageSettings
 {
     public required string PrivacyPolicy { get; init; }

@@ -5,7 +5,7 @@ namespace Wallward.Game.Tests;
 /// <summary>The ad rules, mostly through the revive offer, which stays open after every result but the reward.</summary>
 public sealed class RewardedAdTests : IDisposable
 {
-    internal static readonly SA_PlayerSoldier[] Roster = [new(SodID: 100000, [new Int2(16, 16)], [])];
+    internal static readonly SA_PlayerSoldier[] Roster = [new(SoldierIds.Swordsman, [new(16, 18)], [])];
 
     private const string NoAd = "没有广告，请稍后再试";
     private const string AdFailed = "广告播放失败，请稍后再试";
@@ -17,7 +17,8 @@ public sealed class RewardedAdTests : IDisposable
     private static bool IsRevived => Save.GetInt(Eu_FX.reTimes) == 1;
     private static int Failures => Save.GetInt(Eu_FX.ConsecutiveADFail_FailTimes);
 
-    private IEnumerable<string> AdEvents => game.AnalyticsEvents().Where(sent => sent.StartsWith("OnAD", StringComparison.Ordinal));
+    private IEnumerable<string> AdEvents =>
+        game.AnalyticsEvents().Where(sent => sent.StartsWith("OnAD", StringComparison.Ordinal));
 
     public void Dispose() => game.Dispose();
 
@@ -123,7 +124,10 @@ public sealed class RewardedAdTests : IDisposable
     public void AHouseAdWhoseVideoIsDamagedFailsAndCloses()
     {
         var content = new ContentLibrary(Installation.ContentFolder);
-        Assert.Throws<ContentException>(() => content.Load(UI_QuorvelAD.VideoAsset, () => VideoClip.Read(UI_QuorvelAD.VideoAsset, [])));
+
+        // The library remembers a failed load as it does an asset.
+        const string Video = UI_QuorvelAD.VideoAsset;
+        Assert.Throws<ContentException>(() => content.Load(Video, () => VideoClip.Read(Video, [])));
         OfferRevive(options: new HeadlessOptions { Content = content });
         AskUntilHouseAd();
         RunUntilAnswered();
@@ -227,7 +231,8 @@ public sealed class RewardedAdTests : IDisposable
     /// <summary>Checks in every frame until the result that a tap could reach nothing but the ad.</summary>
     private void RunUntilAnswered() => game.RunUntil(() =>
     {
-        if (ADManager.Instance.IsPlaying) Assert.All(game.TappableWidgets(), widget => Assert.Contains(nameof(LocalAdClip), widget.Path));
+        if (ADManager.Instance.IsPlaying)
+            Assert.All(game.TappableWidgets(), widget => Assert.Contains(nameof(LocalAdClip), widget.Path));
         return !ADManager.Instance.IsPlaying;
     }, limitSeconds: 20);
 

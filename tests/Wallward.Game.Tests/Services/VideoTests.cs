@@ -29,7 +29,10 @@ public sealed class VideoTests
         Assert.Equal((0.5f, 0, 1, 16), (clip.Duration, clip.FrameAt(0.24f), clip.FrameAt(0.26f), last?.Width));
 
         for (var length = 0; length < file.Length; length++)
-            Assert.StartsWith("clip.mp4: ", Assert.Throws<ContentException>(() => VideoClip.Read("clip.mp4", file[..length])).Message);
+        {
+            var error = Assert.Throws<ContentException>(() => VideoClip.Read("clip.mp4", file[..length]));
+            Assert.StartsWith("clip.mp4: ", error.Message);
+        }
     }
 
     private static byte[] Jpeg(int width)

@@ -27,12 +27,13 @@ public sealed partial class HeadlessGame
     {
         var encryptor = new AnalysisEncryptor(ShippedSettings.AnalyticsCipher);
         return [.. AnalyticsPieces
-            .Select((piece, line) => (Piece: piece, Text: piece.Split('_') is ["#Sp", var id, ..] ? "split " + id : "line " + line))
+            .Select((piece, line) => (Piece: piece, Text: piece.Split('_') is ["#Sp", var id, ..] ? id : $"line {line}"))
             .GroupBy(entry => entry.Text, entry => entry.Piece)
             .Select(pieces => pieces.Count() == 1 ? pieces.First() : AnalysisEncryptor.Splitter_Merge([.. pieces]))
             .SelectMany(text => encryptor.Decrypt(text).Split(AnalysisManager.RecordSeparator))];
     }
 
     /// <summary>The same records without their date, version and number.</summary>
-    public List<string> AnalyticsEvents() => [.. AnalyticsRecords().Select(record => record.Split(AnalysisManager.FieldSeparator, 4)[3])];
+    public List<string> AnalyticsEvents() =>
+        [.. AnalyticsRecords().Select(record => record.Split(AnalysisManager.FieldSeparator, 4)[3])];
 }

@@ -19,7 +19,10 @@ internal sealed class Cutouts : IDisposable
         sheet.SetAttributeValue("width", 2 * Reach);
         sheet.SetAttributeValue("height", 2 * Reach);
         foreach (var group in sheet.Elements())
-            pieces[group.Attribute("id")!.Value] = SKSvg.CreateFromSvg(new XElement(sheet.Name, sheet.Attributes(), group).ToString());
+        {
+            var alone = new XElement(sheet.Name, sheet.Attributes(), group);
+            pieces[group.Attribute("id")!.Value] = SKSvg.CreateFromSvg(alone.ToString());
+        }
     }
 
     public void Draw(SKCanvas canvas, string name, Vector2 position = default, float degrees = 0, float scale = 1)

@@ -81,7 +81,7 @@ internal sealed class TarquillFilm : IDisposable
             < Rejoices => new Pose(UnderTree)
             {
                 Face = time < Rejoices - 0.4f ? "dizzy" : "awake",
-                Stretch = 1 - 0.12f * Apples.Index().Sum(apple => Hops(Progress(time - FallStart(apple.Index) - FallTime, 0, 0.2f))),
+                Stretch = 1 - 0.12f * Apples.Index().Sum(apple => Hops(Progress(time - Landing(apple.Index), 0, 0.2f))),
             },
             _ => Dancing(UnderTree, time - Rejoices),
         };
@@ -100,13 +100,15 @@ internal sealed class TarquillFilm : IDisposable
 
     private static float FallStart(int apple) => ApplesFall + 0.3f * apple;
 
+    private static float Landing(int apple) => FallStart(apple) + FallTime;
+
     private void DrawOrchard(SKCanvas canvas, float time)
     {
         art.Draw(canvas, "meadow");
         art.Draw(canvas, "cloud", new(190 + 7 * time, 92));
         art.Draw(canvas, "tree", Tree, 4 * Wobble(time - HitsTree));
         if (time is >= Curls and < Uncurls) DrawBall(canvas, time);
-        else DrawHedgehog(canvas, PoseAt(time), Apples.Index().Count(apple => time >= FallStart(apple.Index) + FallTime));
+        else DrawHedgehog(canvas, PoseAt(time), Apples.Index().Count(apple => time >= Landing(apple.Index)));
 
         foreach (var (i, (branch, quill)) in Apples.Index())
         {
@@ -114,8 +116,10 @@ internal sealed class TarquillFilm : IDisposable
             var position = Vector2.Lerp(branch, new Vector2(UnderTree, Ground) + quill, fall * fall);
             if (fall < 1) art.Draw(canvas, "apple", position, 5 * MathF.Sin(time * 2 + i) + 50 * Wobble(time - HitsTree));
         }
-        if (time is >= HasIdea and < BacksOff) art.Draw(canvas, "idea", new(UnderTree - 120, Ground - 170), -12, Pop(time - HasIdea));
-        if (time is >= HitsTree and < HitsTree + 0.35f) art.Draw(canvas, "bang", Tree + new Vector2(-30, -70), 0, Pop(time - HitsTree));
+        if (time is >= HasIdea and < BacksOff)
+            art.Draw(canvas, "idea", new(UnderTree - 120, Ground - 170), -12, Pop(time - HasIdea));
+        if (time is >= HitsTree and < HitsTree + 0.35f)
+            art.Draw(canvas, "bang", Tree + new Vector2(-30, -70), 0, Pop(time - HitsTree));
         for (var i = 0; i < 3; i++)
         {
             var age = time - Rejoices - 0.35f * i;
@@ -141,7 +145,8 @@ internal sealed class TarquillFilm : IDisposable
     private void DrawHedgehog(SKCanvas canvas, Pose pose, int apples)
     {
         art.Draw(canvas, "shadow", new(pose.X, Ground), 0, 1 - pose.Lift / 250);
-        using var placed = canvas.Place(new(pose.X, Ground - pose.Lift), pose.Tilt, new(pose.Facing / pose.Stretch, pose.Stretch));
+        var shape = new Vector2(pose.Facing / pose.Stretch, pose.Stretch);
+        using var placed = canvas.Place(new(pose.X, Ground - pose.Lift), pose.Tilt, shape);
         art.Draw(canvas, "foot", new(-30, -22), 30 * pose.Step);
         art.Draw(canvas, "foot", new(28, -22), -30 * pose.Step);
         art.Draw(canvas, "body");

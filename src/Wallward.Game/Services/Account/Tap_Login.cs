@@ -1,6 +1,9 @@
 namespace Wallward.Game.Services;
 
-/// <summary>Signs the player in and lets start-up go on when the compliance check passes. If that drags on, it offers a retry.</summary>
+/// <summary>
+/// Signs the player in and lets start-up go on when the compliance check passes. If that drags on, it offers a
+/// retry.
+/// </summary>
 public sealed class Tap_Login
 {
     private const float ManualLoginDelay = 5;

@@ -32,7 +32,9 @@ public sealed partial class AnalysisEncryptor(CipherSettings settings)
         return [.. bytes.Chunk(byteLength).Select((chunk, i) => $"#Sp_{splitID}_{i + 1}#{Encoding.UTF8.GetString(chunk)}")];
     }
 
-    /// <summary>Joins the pieces of one text, given in any order. If they do not fit, it logs why and returns the empty text.</summary>
+    /// <summary>
+    /// Joins the pieces of one text, given in any order. If they do not fit, it logs why and returns the empty text.
+    /// </summary>
     public static string Splitter_Merge(IReadOnlyList<string> splitParts)
     {
         var texts = new string?[splitParts.Count];
@@ -49,7 +51,8 @@ public sealed partial class AnalysisEncryptor(CipherSettings settings)
         }
         return string.Concat(texts);
 
-        static bool TryParse(Group digits, out int value) => int.TryParse(digits.ValueSpan, CultureInfo.InvariantCulture, out value);
+        static bool TryParse(Group digits, out int value) =>
+            int.TryParse(digits.ValueSpan, CultureInfo.InvariantCulture, out value);
 
         string Refuse(string reason)
         {
@@ -75,7 +78,7 @@ public sealed partial class AnalysisEncryptor(CipherSettings settings)
 
     private static byte[] BytesOf(string secret) => Encoding.UTF8.GetBytes(secret) is { Length: BlockBytes } bytes
         ? bytes
-        : throw new ContentException(Settings.FileName, 0, $"expected {BlockBytes} characters in the analytics key and in its iv");
+        : throw new ContentException(Settings.FileName, 0, $"expected {BlockBytes} characters in the analytics key and iv");
 
     private Aes CreateCipher()
     {

@@ -45,7 +45,9 @@ public sealed class UABridge : Component, ILateUpdatable
     public void ToAndroidImmediately(Eu_UABridgeName eu_UABridgeName, string eventName) =>
         GetAndroidJavaInstance(eu_UABridgeName).PluginInstance.Call(eventName, null);
 
-    /// <summary>Takes a plugin's message, to be fired as <see cref="Eu_Event.OnUABridgeEvent"/> after the frame's updates.</summary>
+    /// <summary>
+    /// Takes a plugin's message, to be fired as <see cref="Eu_Event.OnUABridgeEvent"/> after the frame's updates.
+    /// </summary>
     public void FromAndroid(string p_params) => fromAndroidList.Add(p_params);
 
     public AndroidJavaPair GetAndroidJavaInstance(Eu_UABridgeName eu_UABridgeName)

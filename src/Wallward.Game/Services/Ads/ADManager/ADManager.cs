@@ -1,6 +1,8 @@
 namespace Wallward.Game.Services;
 
-/// <summary>Sells the game's extras for rewarded ads. One ad plays at a time, and each request is answered exactly once.</summary>
+/// <summary>
+/// Sells the game's extras for rewarded ads. One ad plays at a time, and each request is answered exactly once.
+/// </summary>
 public sealed partial class ADManager
 {
     private const int NoAdAnswersBeforeHouseAd = 3;

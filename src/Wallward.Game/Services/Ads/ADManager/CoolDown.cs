@@ -13,7 +13,8 @@ public sealed partial class ADManager
     private static void CountWatchedAd(Eu_ADSourceName source)
     {
         // A house ad says nothing about the service's health.
-        if (source is not (Eu_ADSourceName.jd or Eu_ADSourceName.quorvel)) SaveData.Instance.SetInt(Eu_FX.ConsecutiveADFail_FailTimes, 0);
+        if (source is not (Eu_ADSourceName.jd or Eu_ADSourceName.quorvel))
+            SaveData.Instance.SetInt(Eu_FX.ConsecutiveADFail_FailTimes, 0);
         SaveData.Instance.OperateInt(Eu_FX.TestParamCount, 1);
     }
 
@@ -30,8 +31,8 @@ public sealed partial class ADManager
     {
         var text = SaveData.Instance.GetString(Eu_FX.ConsecutiveADFail_CDStartTime);
         if (text == "") return false;
-        var isDate = DateTime.TryParseExact(text, SortableDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var start);
-        if (isDate && Clock.Now - start < CoolDown) return true;
+        if (DateTime.TryParseExact(text, SortableDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var start)
+            && Clock.Now - start < CoolDown) return true;
         SaveData.Instance.SetString(Eu_FX.ConsecutiveADFail_CDStartTime, "");
         return false;
     }

@@ -20,7 +20,9 @@ public sealed partial class ADManager
         "android.permission.WRITE_EXTERNAL_STORAGE",
     ];
 
-    /// <summary>Whether the permissions were explained before. If not, it explains them now; the ad service starts after that.</summary>
+    /// <summary>
+    /// Whether the permissions were explained before. If not, it explains them now; the ad service starts after that.
+    /// </summary>
     public bool CheckHadPermissionReq_ReqIfNotYet()
     {
         if (SaveData.Instance.GetInt(Eu_FX.PermissionRequested) != 0) return true;

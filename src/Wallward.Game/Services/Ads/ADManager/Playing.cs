@@ -56,7 +56,8 @@ public sealed partial class ADManager
     private void BlockInput(float seconds, Eu_ADResult? resultOnExpiry = null)
     {
         UILayer.Instance.InputBlock_Disable(inputBlockID);
-        inputBlockID = UILayer.Instance.InputBlock_Enable(seconds, false, resultOnExpiry is { } result ? () => AD_Result(result) : null);
+        Action? onExpiry = resultOnExpiry is { } result ? () => AD_Result(result) : null;
+        inputBlockID = UILayer.Instance.InputBlock_Enable(seconds, false, onExpiry);
     }
 
     private void SDK_ReportDelay(ADResult result)

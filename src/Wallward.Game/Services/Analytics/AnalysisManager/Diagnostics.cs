@@ -24,7 +24,8 @@ public sealed partial class AnalysisManager
 
     private static void FromAndroid(string[] datas)
     {
-        if (datas is [_, UABridge.ErrorMark, _, ..]) SendMsg_MarkByData((string.Join('-', datas) + '-').Replace(RecordSeparator, '-'));
+        if (datas is [_, UABridge.ErrorMark, _, ..])
+            SendMsg_MarkByData((string.Join('-', datas) + '-').Replace(RecordSeparator, '-'));
     }
 
     /// <summary>The methods that led to the log entry being written, innermost first.</summary>

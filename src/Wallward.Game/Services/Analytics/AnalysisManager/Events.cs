@@ -27,7 +27,8 @@ public sealed partial class AnalysisManager
         Record("onStageStart", SaveData.Instance.OperateInt(Eu_FX.stageID, 1), SaveData.Instance.GetInt(Eu_FX.curStage));
 
     public void OnStageResult(Eu_StageResult eu_StageResult) =>
-        Record("onStageResult", SaveData.Instance.GetInt(Eu_FX.stageID), SaveData.Instance.GetInt(Eu_FX.curStage), eu_StageResult);
+        Record("onStageResult", SaveData.Instance.GetInt(Eu_FX.stageID), SaveData.Instance.GetInt(Eu_FX.curStage),
+            eu_StageResult);
 
     private void OnFirstOpenGame() => Record("onFirstOpenGame", TestVer.Instance.Version);
 }
