@@ -11,7 +11,7 @@ public readonly record struct SoldierBattleData_Round(SoldierBattleData[] Soldie
 /// <summary>Sums damage and healing by soldier type during a battle, and saves the sums when it closes.</summary>
 public static class BattleDataRecorder
 {
-    /// <summary>The statistics screen compares the last battle with the one before; older ones would only swell the save.</summary>
+    /// <summary>The statistics screen compares the last two battles; older ones would only swell the save.</summary>
     private const int KeptBattles = 2;
 
     /// <summary>Room for every type, so that recording never allocates.</summary>

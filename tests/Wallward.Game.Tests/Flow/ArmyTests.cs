@@ -30,7 +30,8 @@ public sealed class ArmyTests
         using var game = HeadlessGame.Rules(new Veteran { Level = level, Stage = stage });
         var (size, unlocked) = (Armies.GetAISodNumByStage(stage), Armies.GetUnlockedAISodIDListe());
         var bonus = PlayerLvManager.Instance.GetUnlockedPlayerLvBonus();
-        var cards = bonus.BeginReward + bonus.DoubleReward + bonus.TurnEng * ConfigManager.Instance.GetTurnNumByStage(stage) / 100;
+        var turns = ConfigManager.Instance.GetTurnNumByStage(stage);
+        var cards = bonus.BeginReward + bonus.DoubleReward + bonus.TurnEng * turns / 100;
         Assert.Equal(Math.Min(30, (int)(cards * squadsPerCard)), size);
 
         for (var draw = 0; draw < 200; draw++)
@@ -47,11 +48,11 @@ public sealed class ArmyTests
             Assert.Distinct(army.Select(squad => (squad.Y, squad.Z)));
             Assert.All(army, squad => Assert.True(squad is { Y: >= 36 and <= 64, Z: >= 0 and <= 36 }));
 
-            var linesFromTheFront = army.Select(squad => (Column: squad.Y, Line: CFG_SoldierManager.Instance[squad.X].teamType[0]))
+            var frontToBack = army.Select(squad => (Column: squad.Y, Line: CFG_SoldierManager.Instance[squad.X].teamType[0]))
                 .Order().Select(squad => squad.Line).ToList();
-            Assert.Equal(linesFromTheFront.Order(), linesFromTheFront);
+            Assert.Equal(frontToBack.Order(), frontToBack);
             Assert.Equal(1, Armies.GetSodNumByStageAndTurn(stage, 1));
-            Assert.Equal(army.Length, Armies.GetSodNumByStageAndTurn(stage, ConfigManager.Instance.GetTurnNumByStage(stage)));
+            Assert.Equal(army.Length, Armies.GetSodNumByStageAndTurn(stage, turns));
         }
         Assert.Empty(game.Errors);
     }

@@ -100,7 +100,8 @@ public sealed class DraggingTests : Story
     }
 
     private void StartLesson() => Game = HeadlessGame.InTurn(
-        1, [SquadsOf(Swordsman, new Int2(0, 9)), SquadsOf(Archer, new Int2(0, 18))], player: new Veteran { Level = 1, Stage = 1 });
+        1, [SquadsOf(Swordsman, new Int2(0, 9)), SquadsOf(Archer, new Int2(0, 18))],
+        player: new Veteran { Level = 1, Stage = 1 });
 
     private void OpenMoveScreen(params SA_PlayerSoldier[] roster)
     {

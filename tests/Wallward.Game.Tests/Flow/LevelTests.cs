@@ -21,7 +21,6 @@ public sealed class LevelTests
         var unlocked = Levels.GetUnlockedPlayerLvBonus();
 
         Assert.Empty(game.Errors);
-        Assert.Equal((6, 24, 7), (unlocked.UnlockedSodCardIDList.Count, unlocked.UnlockedEncCardIDList.Count, unlocked.UnlockedEnemyIDList.Count));
         Assert.Equal(49, Levels.UnlockAllGiftPleLv);
         Assert.All(CFG_PlayerLvBonusManager.Instance.GetAllCFG().dataList,
             row => Assert.Equal(row.param[^1], unlocked.ParamDict[Enum.Parse<Eu_PlayerLVBonusType>(row.eu_PlayerLVUnlock)]));
@@ -34,7 +33,8 @@ public sealed class LevelTests
     [InlineData(51, 6, 24, 7, 0.01f, 0f)]
     [InlineData(52, 6, 24, 7, 0.01f, 0.01f)]
     [InlineData(232, 6, 24, 7, 0.1f, 0.1f)]
-    public void A_level_unlocks_all_that_is_scheduled_up_to_it(int level, int soldiers, int enhancements, int enemies, float hp, float attack)
+    public void A_level_unlocks_all_that_is_scheduled_up_to_it(
+        int level, int soldiers, int enhancements, int enemies, float hp, float attack)
     {
         using var game = HeadlessGame.Rules(new Veteran { Level = level });
         var unlocked = Levels.GetUnlockedPlayerLvBonus();

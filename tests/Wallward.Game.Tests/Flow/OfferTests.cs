@@ -2,12 +2,13 @@ namespace Wallward.Game.Tests.Flow;
 
 public sealed class OfferTests
 {
-    private const int Sword = 500000, Spear = 500001, Bow = 500002, Mage = 500003, Armour = 520000, Regen = 520001, Range = 522001;
+    private const int Sword = 500000, Spear = 500001, Bow = 500002, Mage = 500003;
+    private const int Armour = 520000, Regen = 520001, Range = 522001;
 
     private static CardPoolManager Cards => CardPoolManager.Instance;
     private static SaveData Save => SaveData.Instance;
 
-    /// <summary>The pool, the cards passed over, the pick's index, whether it is a double, and the offers that may come of it.</summary>
+    /// <summary>The pool, the cards passed over, the pick's index, whether it is a double, and the possible offers.</summary>
     public static TheoryData<int[], int[], int, bool, string[]> ShortPools => new()
     {
         // Cards passed over stay out while three others remain.
@@ -31,7 +32,8 @@ public sealed class OfferTests
 
     [Theory]
     [MemberData(nameof(ShortPools))]
-    public void An_offer_falls_back_step_by_step_as_the_pool_runs_short(int[] pool, int[] passedOver, int pick, bool isDouble, string[] offers)
+    public void An_offer_falls_back_step_by_step_as_the_pool_runs_short(
+        int[] pool, int[] passedOver, int pick, bool isDouble, string[] offers)
     {
         using var game = HeadlessGame.Rules(new Veteran());
         Save.SetArray(Eu_FX.mainCardPoolArray, pool);

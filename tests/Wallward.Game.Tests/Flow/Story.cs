@@ -8,7 +8,8 @@ public abstract class Story : IDisposable
     protected static SaveData Save => SaveData.Instance;
     protected static World World => BattleWorld.Instance.World;
     protected static List<Team> Squads => ToolSystem.Instance.Squads.ConvertAll(squad => World.Get<Team>(squad.Entity));
-    protected static List<Int2> SavedAnchors => [.. PlayerSoldierManager.Instance.GetSoldierArray().SelectMany(owned => owned.Pos)];
+    protected static List<Int2> SavedAnchors =>
+        [.. PlayerSoldierManager.Instance.GetSoldierArray().SelectMany(owned => owned.Pos)];
     protected static IEnumerable<int> EnemyTypes => Squads.Where(team => team.Side == Eu_Side.AI).Select(team => team.SoldierID);
 
     protected static IEnumerable<int> LabelledTypes =>
@@ -33,5 +34,6 @@ public abstract class Story : IDisposable
         Game = Game.Restart().LoggedIn();
     }
 
-    protected void RunUntilStep(Eu_BattleStep step) => Game.RunUntil(() => GameLoader.Instance.BattleStep == step, limitSeconds: 60);
+    protected void RunUntilStep(Eu_BattleStep step) =>
+        Game.RunUntil(() => GameLoader.Instance.BattleStep == step, limitSeconds: 60);
 }

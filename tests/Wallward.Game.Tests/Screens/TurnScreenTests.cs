@@ -29,7 +29,8 @@ public sealed class TurnScreenTests : Story
         Game = HeadlessGame.InTurn(1, OneSquad);
         Game.Tap<UI_Deploy>("btn_mainBtn");
         var start = Clock.Elapsed;
-        foreach (var soldier in World.Query<Soldier>()) World.Get<Soldier>(soldier).HP = World.Get<Soldier>(soldier).MaxHP = 1_000_000;
+        foreach (var soldier in World.Query<Soldier>())
+            World.Get<Soldier>(soldier).HP = World.Get<Soldier>(soldier).MaxHP = 1_000_000;
 
         var count = Game.WaitFor<UI_Battle>().Owner.Find<Label>("body/txt_timeCount");
         List<(string Text, int Second)> shown = [];
@@ -38,7 +39,9 @@ public sealed class TurnScreenTests : Story
             Game.Tick();
             shown.Add((count.Text, (int)Math.Round(Clock.Elapsed - start)));
         }
-        Assert.Equal([("", 0), ("5", 20), ("4", 21), ("3", 22), ("2", 23), ("1", 24), ("0", 25)], shown.DistinctBy(frame => frame.Text));
+        Assert.Equal(
+            [("", 0), ("5", 20), ("4", 21), ("3", 22), ("2", 23), ("1", 24), ("0", 25)],
+            shown.DistinctBy(frame => frame.Text));
         Assert.Equal(Eu_BattleStep.PlayerWin, GameLoader.Instance.BattleStep);
 
         // The expired timer must not win the next battle too.

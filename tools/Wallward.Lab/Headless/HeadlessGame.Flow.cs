@@ -32,7 +32,8 @@ public sealed partial class HeadlessGame
     /// The whole game resumed in a turn of the player's stage, with this roster and energy. After the first turn it opens on
     /// the turn's result; in the first, on the reward screen if the energy pays for a pick and otherwise on the deploy screen.
     /// </summary>
-    public static HeadlessGame InTurn(int turn, SA_PlayerSoldier[] roster, int energy = 0, Veteran? player = null, HeadlessOptions? options = null)
+    public static HeadlessGame InTurn(
+        int turn, SA_PlayerSoldier[] roster, int energy = 0, Veteran? player = null, HeadlessOptions? options = null)
     {
         player ??= new Veteran();
         return AtMain(player with
@@ -63,7 +64,7 @@ public sealed partial class HeadlessGame
 
     /// <summary>The display position of the centre of a small cell, which need not lie on the grid.</summary>
     public Vector2 ScreenPointOf(Int2 cell) =>
-        Camera.Main.WorldToScreen(Tool_RunTime.F2ToF3((Tool_RunTime.I2ToV2(cell) + new Vector2(0.5f)) * ConfigManager.SmallNodeSize));
+        Camera.Main.WorldToScreen(new Vector3(cell.X + 0.5f, 0, cell.Y + 0.5f) * ConfigManager.SmallNodeSize);
 
     private static void WriteTurn(int turn, SA_PlayerSoldier[] roster, int energy)
     {

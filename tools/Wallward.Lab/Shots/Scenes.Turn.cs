@@ -62,7 +62,7 @@ public static partial class Scenes
     [Shot("UI_TopInfo")]
     private static HeadlessGame WallUnderAttack(HeadlessOptions options)
     {
-        var game = HeadlessGame.InTurn(3, [new(Archer, [new(16, 18)], [])], player: new Veteran { Level = 26, Stage = 12 }, options: options);
+        var game = HeadlessGame.InTurn(3, [], energy: 30, new Veteran { Level = 26, Stage = 12 }, options);
         game.Tap<UI_Deploy>("btn_mainBtn");
         var wholeWall = SaveData.Instance.GetInt(Eu_FX.wallHP);
         game.RunUntil(() => SaveData.Instance.GetInt(Eu_FX.wallHP) < wholeWall * 3 / 4, limitSeconds: 60);

@@ -31,9 +31,12 @@ public sealed partial class AIArmyManager
         return army.Length > 0 ? army : GenSpawnCFG(stage);
     }
 
-    public int GetSodNumByStageAndTurn(int stage, int turn) => turn <= 0
-        ? 0
-        : GetTurnIncrease(FirstTurnSquads, GetSpawnCFG(stage).Length, ConfigManager.Instance.GetTurnNumByStage(stage)).Take(turn).Sum();
+    public int GetSodNumByStageAndTurn(int stage, int turn)
+    {
+        if (turn <= 0) return 0;
+        var turns = ConfigManager.Instance.GetTurnNumByStage(stage);
+        return GetTurnIncrease(FirstTurnSquads, GetSpawnCFG(stage).Length, turns).Take(turn).Sum();
+    }
 
     /// <summary>
     /// The squads that each turn adds. They are dealt one by one from the last turn backwards, so that the army grows faster

@@ -11,7 +11,8 @@ public sealed partial class AIArmyManager
     /// <summary>Fills the enemy's half column by column from the front, by the line that the table gives each type.</summary>
     private static List<Int3> FormUp(List<int> squads)
     {
-        var (front, block, map) = (ConfigManager.GetAIMapMapSrcPoint().X, ConfigManager.MaxTeamSize(), ConfigManager.GetMapRect());
+        var front = ConfigManager.GetAIMapMapSrcPoint().X;
+        var (block, map) = (ConfigManager.MaxTeamSize(), ConfigManager.GetMapRect());
         List<Int3> placed = [];
         foreach (var type in squads.OrderBy(type => CFG_SoldierManager.Instance[type].teamType[0]))
         {

@@ -69,7 +69,8 @@ public sealed partial class CardPoolManager
         }
     }
 
-    private static void Withdraw(Func<CFG_Card_Data, bool> isUseless) => MainPool = [.. MainPool.Where(id => !isUseless(Cards[id]))];
+    private static void Withdraw(Func<CFG_Card_Data, bool> isUseless) =>
+        MainPool = [.. MainPool.Where(id => !isUseless(Cards[id]))];
 
     private static void Apply(CFG_Card_Data card)
     {

@@ -46,7 +46,8 @@ public sealed partial class CardPoolManager
         }
     }
 
-    private static Eu_FX ExclusionKey(int cardType) => cardType == EnhancementCard ? Eu_FX.excludeEncCardPool : Eu_FX.excludeSodCardPool;
+    private static Eu_FX ExclusionKey(int cardType) =>
+        cardType == EnhancementCard ? Eu_FX.excludeEncCardPool : Eu_FX.excludeSodCardPool;
 
     private Int2[] DrawOffer(int cardType)
     {

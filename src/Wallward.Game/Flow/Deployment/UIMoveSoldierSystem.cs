@@ -71,8 +71,8 @@ public sealed partial class UIMoveSoldierSystem
     public void OnUIButtonClick(bool isYes)
     {
         if (!isYes) return;
-        PlayerSoldierManager.Instance.MoveSoldier(
-            PlayerSquads.GroupBy(team => team.SoldierID, team => team.SmallNode).ToDictionary(type => type.Key, type => type.ToList()));
+        var anchors = PlayerSquads.GroupBy(team => team.SoldierID, team => team.SmallNode);
+        PlayerSoldierManager.Instance.MoveSoldier(anchors.ToDictionary(type => type.Key, type => type.ToList()));
         foreach (var team in PlayerSquads) RestartBlinkWaits(team.TeamID);
         UIManager.Instance.ShowUI<UI_Deploy>();
     }
@@ -100,7 +100,8 @@ public sealed partial class UIMoveSoldierSystem
     private void DragTo(Vector2 point)
     {
         var limits = moveSodMouseLimitZone;
-        if (SmallNodeManager.Instance.GetNode(Vector2.Clamp(point, new(limits.X, limits.Z), new(limits.Y, limits.W))) is not { } cell)
+        point = Vector2.Clamp(point, new(limits.X, limits.Z), new(limits.Y, limits.W));
+        if (SmallNodeManager.Instance.GetNode(point) is not { } cell)
         {
             Log.Error("error, oriNode is null while moving soldier");
             return;
@@ -175,7 +176,8 @@ public sealed partial class UIMoveSoldierSystem
         foreach (var member in MembersOf(teamID))
         {
             ref var soldier = ref world.Get<Soldier>(member.Entity);
-            if (soldier.SodType == Eu_SodType.Assassin) soldier.FlashCDCount = SpawnSoldierSystem.FirstFlashWait(soldier.SmallNode0.X);
+            if (soldier.SodType == Eu_SodType.Assassin)
+                soldier.FlashCDCount = SpawnSoldierSystem.FirstFlashWait(soldier.SmallNode0.X);
         }
     }
 

@@ -9,14 +9,14 @@ public sealed partial class GameLoader
 
     private static bool IsWallStanding => Save.GetInt(Eu_FX.wallHP) > 0;
 
-    /// <summary>The turn that this stage's revive paid for, or 0. A run that ends in the pause after it must not replay that turn.</summary>
+    /// <summary>The turn that this stage's revive paid for, or 0; a restart must not replay it.</summary>
     private static int RevivedTurn
     {
         get => Save.GetIntWithSuffix(Eu_FX.reTimes, RevivedTurnSuffix, 0);
         set => Save.SetIntWithSuffix(Eu_FX.reTimes, RevivedTurnSuffix, value);
     }
 
-    /// <summary>Rebuilds half the wall, pays a turn's energy on top of the next turn's own, and counts the lost turn as survived.</summary>
+    /// <summary>Rebuilds half the wall, pays an extra turn's energy, and counts the lost turn as survived.</summary>
     public void Revive()
     {
         var bonus = Unlocked;

@@ -17,7 +17,8 @@ public sealed partial class GameLoader
 
     public void ShowRewardOrDeploy()
     {
-        if (Save.GetInt(Eu_FX.turnRewardEng) >= ConfigManager.RewardCostEng && CardPoolManager.Instance.GetTurnRewards().Length > 0)
+        var canPay = Save.GetInt(Eu_FX.turnRewardEng) >= ConfigManager.RewardCostEng;
+        if (canPay && CardPoolManager.Instance.GetTurnRewards().Length > 0)
         {
             Screens.ShowUI<UI_TopInfo>();
             Screens.ShowUI<UI_Reward>();

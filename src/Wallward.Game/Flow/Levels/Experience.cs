@@ -6,7 +6,7 @@ public sealed partial class PlayerLvManager
     /// <summary>Each level takes this much more experience than the one before.</summary>
     private const int EXPIncrease = 100;
 
-    /// <summary>The share of a level's experience that a stage grants, apart from the levels of <see cref="spcExpRate"/>.</summary>
+    /// <summary>The share of a level that a stage grants, unless the level is in <see cref="spcExpRate"/>.</summary>
     private const float NmlExp_Rate = 0.415f;
 
     /// <summary>An ad grants <see cref="ADExp_Lv"/> levels in this many stages.</summary>

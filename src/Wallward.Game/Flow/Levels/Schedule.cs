@@ -136,8 +136,8 @@ public sealed partial class PlayerLvManager
         foreach (var card in CFG_CardManager.Instance.GetAllCFG())
         {
             var name = soldiers[card.refSodID].name;
-            if (card.IsSoldier) named[name] = new Grant(Eu_PlayerLVBonusType.UnlockSod, card.id);
-            else named[name + CFG_SoldierEnhanceManager.Instance[card.refEncID].name] = new(Eu_PlayerLVBonusType.UnlockEnc, card.id);
+            if (card.IsEnhancement) name += CFG_SoldierEnhanceManager.Instance[card.refEncID].name;
+            named[name] = new Grant(card.IsSoldier ? Eu_PlayerLVBonusType.UnlockSod : Eu_PlayerLVBonusType.UnlockEnc, card.id);
         }
         return named;
     }
@@ -152,5 +152,5 @@ public sealed partial class PlayerLvManager
     private static Eu_PlayerLVBonusType TypeOf(CFG_PlayerLvBonus_Data row) =>
         Enum.TryParse(row.eu_PlayerLVUnlock, out Eu_PlayerLVBonusType type)
             ? type
-            : throw new ContentException("CFG_Excel/CFG_PlayerLvBonus.csv", 0, $"expected a bonus type, not {row.eu_PlayerLVUnlock}");
+            : throw new ContentException("CFG_Excel/CFG_PlayerLvBonus.csv", 0, $"{row.eu_PlayerLVUnlock} is no bonus type");
 }

@@ -39,7 +39,8 @@ public sealed partial class TeachManager
     public bool GenMainCardPool()
     {
         if (TeachState != Eu_TeachState.CounterArmor) return false;
-        SaveData.Instance.SetArray(Eu_FX.mainCardPoolArray, Enumerable.Repeat(CardIds.CounterArmor, StaticParam.MaxEncLv).ToArray());
+        var pool = Enumerable.Repeat(CardIds.CounterArmor, StaticParam.MaxEncLv);
+        SaveData.Instance.SetArray(Eu_FX.mainCardPoolArray, pool.ToArray());
         return true;
     }
 

@@ -22,7 +22,8 @@ public sealed class UI_TopInfo : BaseUI, IUpdatable
     public void ShowEngChange(int change)
     {
         ani_changeShow.Restart();
-        if (change != 0) (txt_changeShow.Text, txt_changeShow.Color) = change > 0 ? ($"+{change}", GainColor) : ($"{change}", LossColor);
+        if (change > 0) (txt_changeShow.Text, txt_changeShow.Color) = ($"+{change}", GainColor);
+        if (change < 0) (txt_changeShow.Text, txt_changeShow.Color) = ($"{change}", LossColor);
         UpdateEnergy();
     }
 
