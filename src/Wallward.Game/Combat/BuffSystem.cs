@@ -51,7 +51,7 @@ public sealed class BuffSystem(World world) : EntitySystem(world)
         }
 
         if (stacks.Count == 0) ecb.SetEnabled<Tag_Poision>(unit, false);
-        World.Get<Tag_Poision>(unit) = new Tag_Poision { TotalDamage = toCome, PoisonMaxHPRate = (float)toCome / soldiers[unit].MaxHP };
+        World.Get<Tag_Poision>(unit) = new() { TotalDamage = toCome, PoisonMaxHPRate = (float)toCome / soldiers[unit].MaxHP };
     }
 
     private static void Advance(ref Buff_Poison stack, Entity unit, float dt)
@@ -78,9 +78,11 @@ public sealed class BuffSystem(World world) : EntitySystem(world)
         // A thrown soldier holds no cell, so the pulse waits until it has landed.
         if (aura.TriggerTimeCount < aura.TriggerTime || !healer.IsOnGrid) return;
         aura.TriggerTimeCount = 0;
-        ToolSystem.Instance.SpawnEffect(SpawnInfo_Effect.OnGround(EffectIds.HealAura, SmallNodeManager.Instance[healer.SmallNode0].worldPos));
+        var cell = SmallNodeManager.Instance[healer.SmallNode0];
+        ToolSystem.Instance.SpawnEffect(SpawnInfo_Effect.OnGround(EffectIds.HealAura, cell.worldPos));
 
-        foreach (var node in BigNodeManager.Instance.ForeachAroundNodes_MultiLayer(healer.BigNode0, aura.TriggerRange, includeStartNode: true))
+        var grid = BigNodeManager.Instance;
+        foreach (var node in grid.ForeachAroundNodes_MultiLayer(healer.BigNode0, aura.TriggerRange, includeStartNode: true))
         {
             foreach (var ally in node.EntityList(healer.Side))
             {

@@ -1,6 +1,6 @@
 namespace Wallward.Game.Combat;
 
-/// <summary>Spends each burning cell's damage in small ticks, whether or not an enemy stands on it, and then puts it out.</summary>
+/// <summary>Spends each burning cell's damage in ticks, whether or not an enemy stands on it, and then puts it out.</summary>
 public sealed class BurningGroundSystem(World world) : EntitySystem(world)
 {
     protected override void OnUpdate()
@@ -25,6 +25,7 @@ public sealed class BurningGroundSystem(World world) : EntitySystem(world)
 
         var node = SmallNodeManager.Instance[fire.NodeXY];
         if (!node.IsHeldBy(Eu_Side.AI)) return;
-        BattleOrders.Instance.Damage(new HPOperateParam { DamageValue = damage, ToEntity = node.entity, From_SoldierID = fire.From_SoldierID });
+        BattleOrders.Instance.Damage(
+            new HPOperateParam { DamageValue = damage, ToEntity = node.entity, From_SoldierID = fire.From_SoldierID });
     }
 }

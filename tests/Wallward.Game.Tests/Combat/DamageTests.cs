@@ -39,7 +39,8 @@ public sealed class DamageTests : IDisposable
         Strike(Hit(troll, 25));
 
         Assert.False(field.World.Exists(troll));
-        Assert.Equal((30, 30, 1), (Skirmish.Stats(Swordsman).DealDamage, Skirmish.Stats(Troll).TakeDamage, field.Shown(EffectIds.EnemyDeath)));
+        Assert.Equal((30, 30), (Skirmish.Stats(Swordsman).DealDamage, Skirmish.Stats(Troll).TakeDamage));
+        Assert.Equal(1, field.Shown(EffectIds.EnemyDeath));
     }
 
     [Theory]
@@ -53,7 +54,8 @@ public sealed class DamageTests : IDisposable
         var orc = field.Add(OrcClubber, 40, 20);
         (field[orc].Doge_Odds, field[orc].UnfazedTimeCount, field[orc].Block_Odds) = (dodge, unfazed, block);
 
-        for (var i = 0; i < 20; i++) Orders.Damage(Hit(orc, 1) with { Eu_DamageType = type, DoNotTriggerEffect = isPlain, From_IsStun = true });
+        for (var i = 0; i < 20; i++)
+            Orders.Damage(Hit(orc, 1) with { Eu_DamageType = type, DoNotTriggerEffect = isPlain, From_IsStun = true });
         field.Run(frames: 1);
 
         Assert.Equal((isPlain ? 20 : 0, 0f), (field.Lost(orc), field[orc].BeginStun));
@@ -147,7 +149,8 @@ public sealed class DamageTests : IDisposable
         Assert.False(field.World.Exists(healer));
     }
 
-    private static HPOperateParam Hit(Entity target, int damage) => new() { ToEntity = target, DamageValue = damage, From_SoldierID = Swordsman };
+    private static HPOperateParam Hit(Entity target, int damage) =>
+        new() { ToEntity = target, DamageValue = damage, From_SoldierID = Swordsman };
 
     private void Strike(HPOperateParam hit)
     {

@@ -134,7 +134,7 @@ public static class Measures
         return fight.Lost(target);
     }
 
-    /// <summary>The seconds until a hunter's first blow, which must be a double one on the shooter and not on its guard.</summary>
+    /// <summary>The seconds until a hunter's first blow, which must be a double one on the shooter behind a guard.</summary>
     public static float HitsTheShooterFirst(Skirmish fight, int type)
     {
         OnTrial(fight, type);
@@ -152,7 +152,7 @@ public static class Measures
         return fight.FightUntil(() =>
         {
             if (fight.Shown(EffectIds.Flash) > 0)
-                BattleOrders.Instance.Damage(new HPOperateParam { ToEntity = assassin, DamageValue = 1, From_SoldierID = OrcThrower });
+                BattleOrders.Instance.Damage(new() { ToEntity = assassin, DamageValue = 1, From_SoldierID = OrcThrower });
             return fight.Lost(assassin) > 0;
         });
     }
@@ -160,7 +160,8 @@ public static class Measures
     public static float PoisonSpreadByAKill(Skirmish fight)
     {
         var assassin = OnTrial(fight, Assassin);
-        var (victim, neighbour) = (fight.Dummy(OrcClubber, 21, 20, hp: 2 * Row(Assassin).damage), fight.Dummy(OrcClubber, 22, 20));
+        var victim = fight.Dummy(OrcClubber, 21, 20, hp: 2 * Row(Assassin).damage);
+        var neighbour = fight.Dummy(OrcClubber, 22, 20);
         fight.FightUntil(() => !fight.World.Exists(victim));
         fight[assassin].BeginStun = float.MaxValue;
         fight.Run(2f);

@@ -21,9 +21,10 @@ public sealed class ProjectileTests : IDisposable
         field.Run(frames: 6);
         var shot = Assert.Single(field.Battle.All<Projectile>());
         var (projectile, trail) = (field.World.Get<Projectile>(shot), field.World.Get<Trail>(shot));
-        var distance = MathF.Sqrt(200);
-        Assert.Equal(distance - 0.1f * projectile.MoveSpeed, Vector3.Distance(aim, field.World.Get<MyTransform>(shot).Position), 0.001f);
-        Assert.Equal(0, Vector4.Distance(new(0.1f * projectile.MoveSpeed, distance, -45, distance * projectile.YValue), trail.RenderParam_Dis_Angle), 0.001f);
+        var (flown, distance) = (0.1f * projectile.MoveSpeed, MathF.Sqrt(200));
+        var strip = new Vector4(flown, distance, -45, distance * projectile.YValue);
+        Assert.Equal(distance - flown, Vector3.Distance(aim, field.World.Get<MyTransform>(shot).Position), 0.001f);
+        Assert.Equal(0, Vector4.Distance(strip, trail.RenderParam_Dis_Angle), 0.001f);
 
         field.Run(2f);
         Assert.Empty(field.Battle.All<Projectile>());

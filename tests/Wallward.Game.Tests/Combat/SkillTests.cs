@@ -7,7 +7,7 @@ namespace Wallward.Game.Tests.Combat;
 /// <summary>Every enhancement and every type's own skill, seen in a small fight. The figures follow from the tables.</summary>
 public sealed class SkillTests
 {
-    /// <summary>What a fight measures, and how the measure at the top level relates to the plain one and to the level's value.</summary>
+    /// <summary>What a fight measures, and how the top level and its value change that measure.</summary>
     private sealed record Rule(int Enhancement, Func<Skirmish, float> Measure, Expectation Holds);
 
     private delegate bool Expectation(float plain, float enhanced, int value);
@@ -15,20 +15,25 @@ public sealed class SkillTests
     private static readonly Expectation FromNothingToTheValue = (plain, enhanced, value) => plain == 0 && enhanced == value;
     private static readonly Expectation StartsToHappen = (plain, enhanced, _) => plain == 0 && enhanced > 0;
     private static readonly Expectation GrowsByTheValue = (plain, enhanced, value) => Near(enhanced - plain, value, 1);
-    private static readonly Expectation GrowsByThePercentage = (plain, enhanced, value) => Near(enhanced / plain, 1 + value / 100f, 0.15f);
-    private static readonly Expectation FallsByThePercentage = (plain, enhanced, value) => Near(enhanced / plain, 1 - value / 100f, 0.1f);
+    private static readonly Expectation GrowsByThePercentage =
+        (plain, enhanced, value) => Near(enhanced / plain, 1 + value / 100f, 0.15f);
+    private static readonly Expectation FallsByThePercentage =
+        (plain, enhanced, value) => Near(enhanced / plain, 1 - value / 100f, 0.1f);
     private static readonly Expectation OneBecomesThree = (plain, enhanced, _) => plain == 1 && enhanced == 3;
 
     private static readonly Dictionary<string, Rule> Rules = new()
     {
-        ["counter-armour answers each blow"] = new(CounterArmor, fight => DamageReturnedTo(fight, OrcClubber), FromNothingToTheValue),
+        ["counter-armour answers each blow"] = new(CounterArmor, fight => DamageReturnedTo(fight, OrcClubber),
+            FromNothingToTheValue),
         ["top counter-armour answers shots"] = new(CounterArmor, fight => DamageReturnedTo(fight, OrcThrower),
             (plain, enhanced, _) => plain == 0 && enhanced == StaticParam.ConterArmor_EX_VSRangeDmg),
-        ["regeneration heals twice a second"] = new(SelfHeal, fight => HealedIn(fight, 2.2f, Swordsman) / 4, FromNothingToTheValue),
+        ["regeneration heals twice a second"] = new(SelfHeal, fight => HealedIn(fight, 2.2f, Swordsman) / 4,
+            FromNothingToTheValue),
         ["a sword wave sweeps a row"] = new(SwordWave, fight => HurtInARow(fight, Swordsman), OneBecomesThree),
         ["blocking stops blows"] = new(Block, fight => HitsWhenSurrounded(fight, Swordsman), FallsByThePercentage),
 
-        ["a thrust adds armour"] = new(ArmorOnStrike, fight => fight[FirstHit(fight, Spearman).Attacker].Armor, FromNothingToTheValue),
+        ["a thrust adds armour"] = new(ArmorOnStrike, fight => fight[FirstHit(fight, Spearman).Attacker].Armor,
+            FromNothingToTheValue),
         ["innate armour is spent first"] = new(InnateArmor, fight => AbsorbedBy(fight, Spearman), FromNothingToTheValue),
         ["spearmen strike faster"] = new(SpearmanSpeed, fight => DealtBy(fight, Spearman), GrowsByThePercentage),
         ["broken armour multiplies damage"] = new(ArmorBreak, fight => DealtBy(fight, Spearman),
@@ -52,11 +57,13 @@ public sealed class SkillTests
         ["priests cast faster"] = new(PriestSpeed, fight => HealedIn(fight, 20, Priest), GrowsByThePercentage),
         ["a heal cures poison"] = new(Purify, PoisonTakenBesideAPriest, (plain, enhanced, _) => enhanced < plain),
 
-        ["assassins dodge"] = new(Dodge, fight => ShareDodged(fight) * 100, (plain, enhanced, value) => plain == 0 && Near(enhanced, value, 10)),
+        ["assassins dodge"] = new(Dodge, fight => ShareDodged(fight) * 100,
+            (plain, enhanced, value) => plain == 0 && Near(enhanced, value, 10)),
         ["a top dodge stuns the attacker"] = new(Dodge, fight => StunnedAround(fight, Assassin), StartsToHappen),
         ["calm after a blink lasts longer"] = new(Unfazed, SecondsUnhurtAfterABlink,
             (plain, enhanced, value) => Near(plain, StaticParam.UnfazedTime, 0.1f) && Near(enhanced - plain, value / 100f, 0.1f)),
-        ["a kill spreads poison"] = new(PoisonBlast, PoisonSpreadByAKill, (plain, enhanced, value) => plain == 0 && Near(enhanced, value, 3)),
+        ["a kill spreads poison"] = new(PoisonBlast, PoisonSpreadByAKill,
+            (plain, enhanced, value) => plain == 0 && Near(enhanced, value, 3)),
         ["assassins strike faster"] = new(AssassinSpeed, fight => DealtBy(fight, Assassin), GrowsByThePercentage),
 
         ["a charge throws more"] = new(ChargeEnergy, fight => AfterACharge(fight).EverIn(Eu_SoldierState.Knockup),
@@ -69,7 +76,8 @@ public sealed class SkillTests
 
     private static readonly Dictionary<string, Func<Skirmish, bool>> Skills = new()
     {
-        ["swordsmen block a few blows"] = fight => HitsWhenSurrounded(fight, Swordsman) > 0 && fight.Shown(EffectIds.BlockText) > 0,
+        ["swordsmen block a few blows"] = fight =>
+            HitsWhenSurrounded(fight, Swordsman) > 0 && fight.Shown(EffectIds.BlockText) > 0,
         ["spearmen pierce three in a line"] = fight => Hurt(fight, Spearman, [(22, 20), (23, 20), (24, 20), (25, 20)]) == 3,
         ["archers shoot from their range"] = fight => Near(OpeningRange(fight, Archer), Row(Archer).attackRange, 1),
         ["fireballs hit an area"] = fight => HurtInARow(fight, FireMage) == 3,
@@ -78,7 +86,8 @@ public sealed class SkillTests
         ["riders sweep three"] = fight => Hurt(fight, Rider, [(22, 19), (22, 20), (22, 21)]) == 3,
         ["throwers shoot from their range"] = fight => Near(OpeningRange(fight, OrcThrower), Row(OrcThrower).attackRange, 1),
         ["wolves run to a shooter and bite it twice as hard"] = fight => HitsTheShooterFirst(fight, Wolf) > 1,
-        ["trolls smash and push a row"] = fight => Hurt(fight, Troll, [(22, 19), (22, 20), (22, 21), (22, 22)], seconds: 1.2f) == 4
+        ["trolls smash and push a row"] = fight =>
+            Hurt(fight, Troll, [(22, 19), (22, 20), (22, 21), (22, 22)], seconds: 1.2f) == 4
             && fight.EverIn(Eu_SoldierState.Knockback) == 4,
         ["bomb wolves explode next to two"] = fight => Hurt(fight, BombWolf, [(21, 20), (21, 21)]) == 2
             && Skirmish.Stats(BombWolf).DealDamage == 2 * StaticParam.BoomWolfDamage && ToolSystem.Instance.AISodNum == 0,

@@ -2,7 +2,7 @@ using Wallward.Lab.Battles;
 
 namespace Wallward.Game.Tests.Combat;
 
-/// <summary>A few soldiers that are hard to kill, and a record of what happens to them. Every frame must leave the field sound.</summary>
+/// <summary>A few sturdy soldiers, and a record of what happens to them. Every frame must leave the field sound.</summary>
 public sealed class Skirmish : IDisposable
 {
     /// <summary>Outlasts any test, and is still little enough for a priest to care.</summary>

@@ -1,19 +1,19 @@
 using System.Text.RegularExpressions;
+using static Wallward.Game.Battlefield.Eu_SodType;
 
 namespace Wallward.Game.Tests.Core;
 
 /// <summary>What the rules take for granted about the shipped tables.</summary>
 public sealed partial class TableContentTests : IDisposable
 {
-    private const int CloseCombat = 0, RangeCombat = 1, Assassin = 2, Bomb = 3, Priest = 4;
-
     private readonly HeadlessGame game = HeadlessGame.Empty();
     private readonly CFG_SoldierManager soldiers = new();
     private readonly CFG_SoldierEnhanceManager enhancements = new();
     private readonly CFG_ProjectileManager projectiles = new();
     private readonly CFG_CardManager cards = new();
     private readonly IReadOnlyList<CFG_PlayerLvBonus_Data> bonuses = new CFG_PlayerLvBonusManager().GetAllCFG().dataList;
-    private readonly IReadOnlyList<CFG_Language_Data> texts = Tool_RunTime.LoadExcelCFG<CFG_Language_Data>("CFG_Language").dataList;
+    private readonly IReadOnlyList<CFG_Language_Data> texts =
+        Tool_RunTime.LoadExcelCFG<CFG_Language_Data>("CFG_Language").dataList;
 
     public void Dispose() => game.Dispose();
 
@@ -32,12 +32,12 @@ public sealed partial class TableContentTests : IDisposable
     [InlineData(SoldierIds.BombWolf, Bomb, 1, 1, 1)]
     [InlineData(SoldierIds.OrcPoisoner, RangeCombat, 1, 1, 7)]
     [InlineData(SoldierIds.OrcHealer, RangeCombat, 1, 1, 5)]
-    public void ASoldierTypeFitsItsAttackPatternAndItsBlock(int id, int soldierType, int width, int height, int range)
+    public void ASoldierTypeFitsItsAttackPatternAndItsBlock(int id, Eu_SodType soldierType, int width, int height, int range)
     {
         var soldier = soldiers[id];
         var shoots = soldierType is RangeCombat or Priest;
 
-        Assert.Equal((soldierType, new Int2(width, height)), (soldier.soldierType, soldier.size));
+        Assert.Equal((soldierType, new Int2(width, height)), ((Eu_SodType)soldier.soldierType, soldier.size));
         Assert.Equal(32, soldier.number * width * height);
         Assert.InRange(soldier.attackRange, range, shoots ? int.MaxValue : range);
         Assert.Equal(shoots, projectiles.GetCFGByID(soldier.projectileID) is not null);
@@ -70,11 +70,11 @@ public sealed partial class TableContentTests : IDisposable
                 enhancementCards.Select(card => (card.id, card.refEncID)));
             Assert.All(enhancementCards, card => Assert.Equal(soldier, enhancements[card.refEncID].refSoldierID));
         }
-        Assert.All(enhancements.GetAllCFG(), row => Assert.True(row.paramArray is [> 0 and var a, var b, var c] && a < b && b < c));
+        Assert.All(enhancements.GetAllCFG(),
+            row => Assert.True(row.paramArray is [> 0 and var a, var b, var c] && a < b && b < c));
 
-        const int slow = 302002, burningGround = 303003;
-        Assert.True(enhancements[slow].paramArray[^1] < 100);
-        Assert.True(enhancements[burningGround].paramArray[0] >= 2);
+        Assert.True(enhancements[EnhancementIds.SlowDown].paramArray[^1] < 100);
+        Assert.True(enhancements[EnhancementIds.BurningGround].paramArray[0] >= 2);
     }
 
     [Fact]

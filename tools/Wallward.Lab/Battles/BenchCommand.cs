@@ -16,7 +16,8 @@ public static class BenchCommand
     private const float BattleTimer = 25;
 
     public static Command Create() =>
-        new Command("bench", "Times the frames of the largest battle, and of one a quarter its size.").Runs((_, run) => Measure(run));
+        new Command("bench", "Times the frames of the largest battle, and of one a quarter its size.")
+            .Runs((_, run) => Measure(run));
 
     private static BenchResult Measure(LabRun run)
     {

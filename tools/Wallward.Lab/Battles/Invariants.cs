@@ -108,7 +108,8 @@ public sealed class Invariants(World world, Action<string> report)
         var transforms = world.Query<MyTransform>();
         foreach (var entity in transforms)
         {
-            if (!float.IsFinite(transforms[entity].Position.LengthSquared())) report($"{entity} is at {transforms[entity].Position}.");
+            var position = transforms[entity].Position;
+            if (!float.IsFinite(position.LengthSquared())) report($"{entity} is at {position}.");
         }
     }
 

@@ -65,7 +65,7 @@ public sealed class RandomBattle : IDisposable
         battle.Begin();
         while (!battle.IsOver)
         {
-            if (Clock.Elapsed > LongestBattle) throw new TimeoutException($"The battle is {battle.Outcome} after {LongestBattle} s.");
+            if (Clock.Elapsed > LongestBattle) throw new TimeoutException($"Still {battle.Outcome} after {LongestBattle} s.");
             Tick();
         }
         var (length, wallDamage) = (Clock.Elapsed, StagedBattle.WallHP - SaveData.Instance.GetInt(Eu_FX.wallHP));

@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Wallward.Lab.Commands;
 
-/// <summary>What all commands share: progress on standard error, one line of JSON on standard output, and the exit code.</summary>
+/// <summary>What all commands share: progress on standard error, a line of JSON on standard output, the exit code.</summary>
 public static class LabCommand
 {
     private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
@@ -20,7 +20,8 @@ public static class LabCommand
         return command;
     }
 
-    public static Option<int> Seed() => new("--seed") { Description = "Seeds the random generator.", DefaultValueFactory = _ => 1 };
+    public static Option<int> Seed() =>
+        new("--seed") { Description = "Seeds the random generator.", DefaultValueFactory = _ => 1 };
 
     /// <summary>An option that takes a whole number of at least 1.</summary>
     public static Option<int> Amount(string name, string description, int defaultValue)

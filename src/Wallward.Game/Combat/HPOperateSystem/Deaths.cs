@@ -41,7 +41,7 @@ public sealed partial class HPOperateSystem
         }
     }
 
-    /// <summary>The units of a side around a soldier's anchor, once for each cell. The list is good until the next call.</summary>
+    /// <summary>The units of a side around a soldier's anchor, once for each cell. Good until the next call.</summary>
     private List<Entity> GetEnemyAround(in Soldier centre, Eu_Side targetSide)
     {
         neighbours.Clear();

@@ -32,7 +32,8 @@ public sealed partial class HPOperateSystem(World world) : EntitySystem(world)
             var heal = World.Get<HPOrder_Heal>(order);
             TriggerHeal(heal.ToEntity, soldiers[heal.ToEntity], heal.HealValue, heal.From_SoldierID);
         }
-        foreach (var order in orders.Exits.Serve()) PendingChangeOf(World.Get<HPOrder_Exit>(order).ToEntity).DamageValue += exitDamage;
+        foreach (var order in orders.Exits.Serve())
+            PendingChangeOf(World.Get<HPOrder_Exit>(order).ToEntity).DamageValue += exitDamage;
         foreach (var order in orders.Damages.Serve()) ServeHit(World.Get<HPOrder_Damage>(order).Param);
     }
 
@@ -60,7 +61,8 @@ public sealed partial class HPOperateSystem(World world) : EntitySystem(world)
     {
         var heal = (int)(to_Soldier.HealRate * healValue);
         ref var change = ref PendingChangeOf(toEntity);
-        var recorded = Math.Min(heal, to_Soldier.MaxHP - to_Soldier.HP - to_Soldier.Armor - change.HealValue + change.DamageValue);
+        var room = to_Soldier.MaxHP - to_Soldier.HP - to_Soldier.Armor - change.HealValue + change.DamageValue;
+        var recorded = Math.Min(heal, room);
         if (recorded > 0) BattleDataRecorder.OnDealHeal(fromSoldierID, recorded);
         change.HealValue += heal;
     }
@@ -102,8 +104,9 @@ public sealed partial class HPOperateSystem(World world) : EntitySystem(world)
         bar.HPRate = (float)soldier.HP / soldier.MaxHP;
     }
 
-    private void ShowText(int effectId, Entity unit, in Soldier soldier) => ToolSystem.Instance.SpawnEffect_PreventRepetition_Text(
-        SpawnInfo_Effect.Following(effectId, unit), ecb, soldier.WorldObjectID, soldier.SoldierID);
+    private void ShowText(int effectId, Entity unit, in Soldier soldier) =>
+        ToolSystem.Instance.SpawnEffect_PreventRepetition_Text(
+            SpawnInfo_Effect.Following(effectId, unit), ecb, soldier.WorldObjectID, soldier.SoldierID);
 
     private void ShowGuarded(in SpawnInfo_Effect effect, in Soldier soldier) =>
         ToolSystem.Instance.SpawnEffect_PreventRepetition(effect, ecb, soldier.WorldObjectID, soldier.SoldierID);

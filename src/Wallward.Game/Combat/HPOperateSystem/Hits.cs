@@ -18,8 +18,7 @@ public sealed partial class HPOperateSystem
         if (hit.From_BurnLifeRate > 0) BurnLife(hit, ref target);
         if (hit.From_SlowDownRate > 0) SlowDown(hit, ref target);
         if (hit.From_Poison_Damage > 0) ApllyPoison(hit.ToEntity, hit.From_Poison_Damage, hit.From_SoldierID);
-        if (hit.From_IsStun && target.SoldierState is not (Eu_SoldierState.Stun or Eu_SoldierState.Knockback or Eu_SoldierState.Knockup))
-            Stun(hit.ToEntity, StaticParam.FireMageStunTIme);
+        if (hit.From_IsStun && CanBeStunned(target)) Stun(hit.ToEntity, StaticParam.FireMageStunTIme);
 
         if (!World.Exists(hit.FromEntity)) return;
         if (hit.From_LifeSteal > 0) StealLife(hit.FromEntity, hit.From_LifeSteal);
@@ -100,6 +99,9 @@ public sealed partial class HPOperateSystem
         ecb.SetEnabled<Tag_Poision>(targetEntity, true);
     }
 
+    private static bool CanBeStunned(in Soldier soldier) =>
+        soldier.SoldierState is not (Eu_SoldierState.Stun or Eu_SoldierState.Knockback or Eu_SoldierState.Knockup);
+
     private void Stun(Entity unit, float seconds)
     {
         ref var soldier = ref soldiers[unit];
@@ -127,7 +129,9 @@ public sealed partial class HPOperateSystem
             Offset = SodCFG.GetSodMiddleOffset(toSod.SoldierID),
 
             // The attacker may have been thrown since it struck, and then holds no cell.
-            Pos = attacker.IsOnGrid ? Tool_RunTime.F2ToF3(SmallNodeManager.Instance[attacker.SmallNode0].worldPos) : PositionOf(fromEnt),
+            Pos = attacker.IsOnGrid
+                ? Tool_RunTime.F2ToF3(SmallNodeManager.Instance[attacker.SmallNode0].worldPos)
+                : PositionOf(fromEnt),
         });
         if (isShot) ShowGuarded(SpawnInfo_Effect.Following(EffectIds.CounterArmorOnShooter, fromEnt), attacker);
         TriggerDamage(fromEnt, attacker, damage, toSod.SoldierID);

@@ -43,7 +43,8 @@ public sealed partial class ProjectileSystem
     private void Splash(Node impact, in SpawnInfo_Projectile shot, Eu_Side enemySide)
     {
         splashed.Clear();
-        foreach (var node in SmallNodeManager.Instance.ForeachAroundNodes_MultiLayer(impact.nodeXY, SplashRings, includeStartNode: false))
+        var grid = SmallNodeManager.Instance;
+        foreach (var node in grid.ForeachAroundNodes_MultiLayer(impact.nodeXY, SplashRings, includeStartNode: false))
         {
             if (!node.IsHeldBy(enemySide) || node.entity == impact.entity || splashed.Contains(node.entity)) continue;
             BattleOrders.Instance.Damage(shot.Param with { DamageValue = shot.SplashDamage, ToEntity = node.entity });
@@ -54,11 +55,17 @@ public sealed partial class ProjectileSystem
 
     private void Ignite(Node node, in SpawnInfo_Projectile shot)
     {
-        if (!fires.TryGetValue(node.nodeXY, out var cell) || !World.Exists(cell)) fires[node.nodeXY] = cell = World.CreateEntity();
+        if (!fires.TryGetValue(node.nodeXY, out var cell) || !World.Exists(cell))
+            fires[node.nodeXY] = cell = World.CreateEntity();
         if (!World.IsEnabled<IsActive>(cell))
         {
             World.Add<IsActive>(cell);
-            World.Add(cell, new BurningGround { NodeXY = node.nodeXY, EffectID1 = ShowFlame(node), From_SoldierID = shot.Param.From_SoldierID });
+            World.Add(cell, new BurningGround
+            {
+                NodeXY = node.nodeXY,
+                EffectID1 = ShowFlame(node),
+                From_SoldierID = shot.Param.From_SoldierID,
+            });
         }
 
         ref var fire = ref World.Get<BurningGround>(cell);
