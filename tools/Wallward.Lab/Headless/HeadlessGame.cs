@@ -32,7 +32,13 @@ public sealed partial class HeadlessGame : IDisposable
             if (entry.Level != LogLevel.Info) Errors.Add(entry.Message);
         };
         Services = new LocalServices(ShippedSettings, AnalyticsPieces.Add, OpenedAddresses.Add);
-        Platform = new GamePlatform { Settings = ShippedSettings, Services = Services, Language = options.Language };
+        Platform = new GamePlatform
+        {
+            Settings = ShippedSettings,
+            Services = Services,
+            Language = options.Language,
+            IsStagePreview = options.IsStagePreview,
+        };
         loop = new FrameLoop(Host);
     }
 
@@ -74,6 +80,15 @@ public sealed partial class HeadlessGame : IDisposable
         Time.Advance(TimeSpan.FromSeconds(frameTime));
         Frames++;
         loop.Tick(frameTime);
+    }
+
+    public void Press(params ReadOnlySpan<ConsoleKey> keys)
+    {
+        foreach (var key in keys)
+        {
+            Host.Input.QueueKey(key);
+            Tick();
+        }
     }
 
     public void RunFrames(int count)

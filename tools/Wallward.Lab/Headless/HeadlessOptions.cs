@@ -5,6 +5,7 @@ public sealed record HeadlessOptions
     public int Seed { get; init; } = 1;
     public Int2 DisplaySize { get; init; } = new(1080, 1920);
     public SystemLanguage? Language { get; init; }
+    public bool IsStagePreview { get; init; }
 
     /// <summary>What the preference store holds at the start.</summary>
     public IReadOnlyDictionary<string, string> Save { get; init; } = new Dictionary<string, string>();

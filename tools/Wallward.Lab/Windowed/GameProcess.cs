@@ -43,6 +43,8 @@ public sealed class GameProcess : IDisposable
     /// <summary>Clicks a point given in pixels from the window's lower left corner.</summary>
     public void Click(Vector2 point) => Xdotool([.. MoveTo(point), "click", "1"]);
 
+    public void Press(ConsoleKey key) => Xdotool("windowfocus", "--sync", Window, "key", $"{key}".ToLowerInvariant());
+
     /// <summary>Polls until a condition holds, and fails if the game ends or a minute passes first.</summary>
     public void WaitUntil(Func<bool> condition)
     {

@@ -59,11 +59,8 @@ public sealed partial class GameLoader
         if (IsOnLoginPassExecuted) return;
         IsOnLoginPassExecuted = true;
         AnalysisManager.Instance.OnOpenGame("OnLoginPass");
-        UILayer.Instance.SetBlackVisable(false);
-        CreateRules();
-        _ = new SFXManager();
+        OpenBattlefield();
         _ = new ADManager();
-        ConfigManager.Instance.MakeNodeMap();
 
         if (!IsDeviceGraphicsValid()) RefuseDevice();
         else if (Turn != 0) Stage_GoOn();
@@ -78,8 +75,25 @@ public sealed partial class GameLoader
 
         // The notice is the first thing that a player reads, so the language cannot wait for the login.
         LanguageManager.Init();
-        if (Save.GetString(Eu_FX.PrivacyPolicy) != "") OnPrivacyPolicyPass();
+        if (GamePlatform.Instance.IsStagePreview) OpenStagePreview();
+        else if (Save.GetString(Eu_FX.PrivacyPolicy) != "") OnPrivacyPolicyPass();
         else GameObjectPool.Instance.GetObject<PrivacyPolicy>().Show(OnPrivacyPolicyPass);
+    }
+
+    /// <summary>The preview starts none of the services, so it has neither gate to pass.</summary>
+    private static void OpenStagePreview()
+    {
+        _ = new UIManager();
+        OpenBattlefield();
+        GameObjectPool.Instance.GetObject<StagePreviewUI>().Show();
+    }
+
+    private static void OpenBattlefield()
+    {
+        UILayer.Instance.SetBlackVisable(false);
+        CreateRules();
+        _ = new SFXManager();
+        ConfigManager.Instance.MakeNodeMap();
     }
 
     private static void RefuseDevice()

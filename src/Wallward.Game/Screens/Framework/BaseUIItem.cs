@@ -14,6 +14,14 @@ public abstract class UIScript : WidgetComponent
 
     protected T Find<T>(string path) where T : class => Owner.Find<T>(path);
 
+    /// <summary>Takes an item from the object pool and puts it in a place of the template.</summary>
+    protected static T TakeItem<T>(Widget place) where T : BaseUIItem
+    {
+        var item = GameObjectPool.Instance.GetObject<T>();
+        Tool_RunTime.UISetParent(item.Owner, place);
+        return item;
+    }
+
     /// <summary>Finds a button and has its clicks reach <see cref="OnButtonClick"/> with its name as the key.</summary>
     protected Button WireButton(string path)
     {
