@@ -85,7 +85,7 @@ public sealed class BattlePictureTests : IDisposable
         IsNear(pixel, (SKColor)new SKColorF(color.X, color.Y, color.Z), tolerance);
 
     private static bool IsNear(SKColor a, SKColor b, int tolerance = 14) =>
-        Math.Abs(a.Red - b.Red) <= tolerance && Math.Abs(a.Green - b.Green) <= tolerance && Math.Abs(a.Blue - b.Blue) <= tolerance;
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) <= tolerance;
 
     private void LookAt(Vector3 point, float zoom)
     {

@@ -52,7 +52,8 @@ public sealed class GraphicsDevice(GraphicsInfo info)
             handle = memory.Count;
             memory.Add([]);
         }
-        if (memory[handle].Length < count * stride) memory[handle] = new byte[BitOperations.RoundUpToPowerOf2((uint)(count * stride))];
+        if (memory[handle].Length < count * stride)
+            memory[handle] = new byte[BitOperations.RoundUpToPowerOf2((uint)(count * stride))];
         BuffersCreated++;
         return new GraphicsBuffer(handle, count, stride);
     }

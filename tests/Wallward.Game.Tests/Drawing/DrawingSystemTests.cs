@@ -16,7 +16,7 @@ public sealed class DrawingSystemTests : IDisposable
         var shadows = new Stack<Entity>();
         foreach (var (count, buffersMade) in new[] { (3, 1), (3, 0), (5, 1), (0, 0), (5, 1) })
         {
-            while (shadows.Count < count) shadows.Push(At(new Vector3(1, 9, 3), new ShadowRenderData { Size = new Vector2(4, 5) }));
+            while (shadows.Count < count) shadows.Push(At(new Vector3(1, 9, 3), new ShadowRenderData { Size = new(4, 5) }));
             while (shadows.Count > count) world.Destroy(shadows.Pop());
 
             var before = Device.BuffersCreated;
@@ -28,7 +28,7 @@ public sealed class DrawingSystemTests : IDisposable
     [Fact]
     public void AFlashingPartKeepsItsScaleApartAndANewPartIsLeftBlank()
     {
-        var sprite = new RenderData { UV = Vector4.One, ImgOriScale = new Vector3(2, 3, 0), RenderOffset = new Vector2(0.25f, -0.5f) };
+        var sprite = new RenderData { UV = Vector4.One, ImgOriScale = new(2, 3, 0), RenderOffset = new(0.25f, -0.5f) };
         var plain = At(new Vector3(1, 2, 3), sprite);
         var flashing = At(Vector3.Zero, sprite with { ParentNonUniformScale_IsOn = true, Flash = 0.2f });
         foreach (var part in new[] { plain, flashing }) world.Add(part, new MyTransform { Scale = new Vector3(-0.5f, 2, 1) });
@@ -104,7 +104,7 @@ public sealed class DrawingSystemTests : IDisposable
         if (Device.Draws.Count == 0) return [];
         var call = Assert.Single(Device.Draws);
         var records = Device.Read<TRecord>(call.Material.GetBuffer(Material.InstanceBufferName)).ToArray();
-        Assert.Equal([(uint)call.Mesh.Indices.Length, (uint)records.Length, 0, 0, 0], Device.Read<uint>(call.Arguments).ToArray());
+        Assert.Equal([call.Mesh.Indices.Length, records.Length, 0, 0, 0], Device.Read<int>(call.Arguments).ToArray());
         return records;
     }
 }

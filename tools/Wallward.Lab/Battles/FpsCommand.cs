@@ -7,9 +7,10 @@ using Wallward.Lab.Windowed;
 namespace Wallward.Lab.Battles;
 
 /// <param name="MemoryMb">What the process holds after each round of both battles.</param>
-public sealed record FpsResult(string Window, int SmallSoldiers, int SmallFps, int LargeSoldiers, int LargeFps, List<long> MemoryMb);
+public sealed record FpsResult(
+    string Window, int SmallSoldiers, int SmallFps, int LargeSoldiers, int LargeFps, List<long> MemoryMb);
 
-/// <summary>Whole frames in a real window: the rules, the drawing and the presenting. A real display may cap them at its own rate.</summary>
+/// <summary>Whole frames in a real window: rules, drawing and presenting. A real display may cap their rate.</summary>
 public static class FpsCommand
 {
     private const int Seed = 1;

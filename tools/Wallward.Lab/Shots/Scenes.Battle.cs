@@ -9,8 +9,9 @@ public static partial class Scenes
     [Shot("Battle-deployment")]
     private static HeadlessGame Deployment(HeadlessOptions options)
     {
-        var battle = StageArmies(options, (Swordsman, 16, 18), (Spearman, 16, 9), (Rider, 16, 27), (Archer, 11, 18), (FireMage, 11, 9),
-            (Priest, 6, 18), (Assassin, 11, 27), (Swordsman, 16, 0), (Swordsman, 16, 36), (Archer, 0, 0), (Archer, 0, 36));
+        var battle = StageArmies(options, (Swordsman, 16, 18), (Spearman, 16, 9), (Rider, 16, 27), (Archer, 11, 18),
+            (FireMage, 11, 9), (Priest, 6, 18), (Assassin, 11, 27), (Swordsman, 16, 0), (Swordsman, 16, 36),
+            (Archer, 0, 0), (Archer, 0, 36));
         CameraManager.Instance.CamPos_UIDeploy();
         battle.Game.Run(1.1f);
         return battle.Game;
@@ -27,10 +28,12 @@ public static partial class Scenes
     }
 
     [Shot("Battle-melee")]
-    private static HeadlessGame Melee(HeadlessOptions options) => WatchFront(MixedMelee(options), CameraManager.Instance.battleZoom);
+    private static HeadlessGame Melee(HeadlessOptions options) =>
+        WatchFront(MixedMelee(options), CameraManager.Instance.battleZoom);
 
     [Shot("Battle-closest")]
-    private static HeadlessGame ClosestZoom(HeadlessOptions options) => WatchFront(MixedMelee(options), CameraManager.Instance.maxZoom);
+    private static HeadlessGame ClosestZoom(HeadlessOptions options) =>
+        WatchFront(MixedMelee(options), CameraManager.Instance.maxZoom);
 
     [Shot("Battle-charge")]
     private static HeadlessGame RiderCharge(HeadlessOptions options)

@@ -22,7 +22,10 @@ public static class ShotsCommand
             CustomParser = ParseSize,
             DefaultValueFactory = _ => new HeadlessOptions().DisplaySize,
         };
-        var command = new Command("shots", "Takes a picture of every screen over the real battlefield.") { folder, language, size, only };
+        var command = new Command("shots", "Takes a picture of every screen over the real battlefield.")
+        {
+            folder, language, size, only,
+        };
         return command.Runs((arguments, run) =>
         {
             var options = new HeadlessOptions { Language = arguments.GetValue(language), DisplaySize = arguments.GetValue(size) };

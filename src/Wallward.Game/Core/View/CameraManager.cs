@@ -81,7 +81,7 @@ public sealed partial class CameraManager : Component, IUpdatable
         AdaptToScreen();
     }
 
-    /// <summary>A screen taller than 9:16 steps back until it sees the same width. A window may change shape at any time.</summary>
+    /// <summary>A screen taller than 9:16 steps back until it sees the same width. A window may be reshaped any time.</summary>
     private void AdaptToScreen()
     {
         var size = Host.Current.Display.Size;

@@ -2,7 +2,7 @@ using System.Drawing;
 
 namespace Wallward.Game.Drawing;
 
-/// <summary>One line of the map: a single piece of scenery, or a grid of them that chance loosens into a wood or a meadow.</summary>
+/// <summary>One line of the map: a piece of scenery, or a grid of them that chance loosens into a wood or a meadow.</summary>
 internal sealed class Placement(ContentElement place, AtlasSprite[] art, bool isLying)
 {
     private const float ArtUnitsPerWorldUnit = 20;

@@ -19,14 +19,16 @@ public sealed class SO_DOTSMapItem
 
     private SO_DOTSMapItem(ContentLibrary content, ContentElement map)
     {
-        Atlas = new SpriteAtlas(content.List(ArtFolder, ArtExtension).Select(file => SvgArt.Whole(content, file)), PixelsPerArtUnit);
+        var art = content.List(ArtFolder, ArtExtension).Select(file => SvgArt.Whole(content, file));
+        Atlas = new SpriteAtlas(art, PixelsPerArtUnit);
         items = [.. map.Children("layer").SelectMany(ReadLayer)];
     }
 
     public SpriteAtlas Atlas { get; }
     public ReadOnlySpan<DOTSMapItem> dataList => items;
 
-    public static SO_DOTSMapItem Load(ContentLibrary content) => content.LoadXml(ListFile, map => new SO_DOTSMapItem(content, map));
+    public static SO_DOTSMapItem Load(ContentLibrary content) =>
+        content.LoadXml(ListFile, map => new SO_DOTSMapItem(content, map));
 
     private IEnumerable<DOTSMapItem> ReadLayer(ContentElement layer)
     {
@@ -39,6 +41,6 @@ public sealed class SO_DOTSMapItem
     [
         .. from name in place.Text("art").Split(' ')
            let file = $"{ArtFolder}/{name}{ArtExtension}"
-           select Atlas.Contains(file) ? Atlas[file] : throw place.Error($"expected a picture in \"art\", but there is no {file}"),
+           select Atlas.Contains(file) ? Atlas[file] : throw place.Error($"expected the picture {file}, which is missing"),
     ];
 }

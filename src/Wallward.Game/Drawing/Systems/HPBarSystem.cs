@@ -2,7 +2,7 @@ namespace Wallward.Game.Drawing;
 
 public readonly record struct HPBarRecord(Vector4 pos, Vector4 scale, Vector4 color);
 
-/// <summary>Draws the bars of soldiers whose health has just changed: a background, the fill, armour and pending poison.</summary>
+/// <summary>Draws the bars of soldiers whose health has just changed: background, fill, armour and pending poison.</summary>
 public sealed class HPBarSystem(World world) : DrawingSystem<HPBarRecord>(world, "DOTSRender/DOTSRenderHPBar")
 {
     public static readonly Vector4 BackgroundColor = new(0, 0, 0, 1);
@@ -49,7 +49,8 @@ public sealed class HPBarSystem(World world) : DrawingSystem<HPBarRecord>(world,
             ref readonly var bar = ref bars[soldier];
             if (bar.ShowSec <= 0) continue;
             var doomed = MathF.Min(poisons[soldier].PoisonMaxHPRate, bar.HPRate);
-            records[count++] = Band(placements[soldier].Position + bar.Offset, Layer.Poison, bar.HPRate - doomed, doomed, PoisonColor);
+            var centre = placements[soldier].Position + bar.Offset;
+            records[count++] = Band(centre, Layer.Poison, bar.HPRate - doomed, doomed, PoisonColor);
         }
         return records[..count];
     }

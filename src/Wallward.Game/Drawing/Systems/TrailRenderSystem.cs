@@ -27,7 +27,8 @@ public sealed class TrailRenderSystem(World world)
         {
             ref var trail = ref trails[missile];
             if (trail.IsAniTrail) Animate(ref trail, World.GetList<Buffer_TrailAniFrame>(missile));
-            records[count++] = new(trail.RenderParam_Pos, trail.RenderParam_Dis_Angle, trail.RenderParam_UV, trail.RenderParam_Scale);
+            records[count++] = new TrailRecord(
+                trail.RenderParam_Pos, trail.RenderParam_Dis_Angle, trail.RenderParam_UV, trail.RenderParam_Scale);
         }
         return records;
     }
