@@ -42,9 +42,18 @@ public sealed record Teach_Param
     public Vector3 ContentTargetOffset { get; init; }
     public Alignment contentAnchor { get; init; } = Alignment.Left;
 
-    /// <summary>Where in the bubble the energy icon stands.</summary>
+    /// <summary>Where in the bubble the energy icon stands, unless the text leaves a gap for it.</summary>
     public Vector3 EngIconPos { get; init; } = NoEngIcon;
 
     /// <summary>Runs once, at the first tap that the overlay accepts.</summary>
     public Action? CloseCallback { get; init; }
+
+    /// <summary>Whether the step ends with a tap anywhere.</summary>
+    public bool WaitsForTap => StartBattleOnClick || CloseCallback is not null;
+
+    internal Vector3 FingerPlace =>
+        FingerPosType == Eu_UIItemPosType.TargetOnce ? FingerTarget!.Position + FingerTargetOffset : FingerPos;
+
+    internal Vector3 ContentPlace =>
+        ContentPosType == Eu_UIItemPosType.TargetOnce ? ContentTarget!.Position + ContentTargetOffset : ContentPos;
 }

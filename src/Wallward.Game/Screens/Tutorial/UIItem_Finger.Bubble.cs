@@ -1,0 +1,81 @@
+namespace Wallward.Game.Screens;
+
+// The bubble fits its text in any language and stays inside the window.
+public sealed partial class UIItem_Finger
+{
+    /// <summary>What a text leaves free for the energy icon. Its place differs from language to language.</summary>
+    private const string IconGap = "     ";
+
+    /// <summary>How far the bubble's outline lies inside its upper and lower edges.</summary>
+    private const float OutlineInset = 10;
+
+    /// <summary>The tail keeps this far from the bubble's sides, clear of the round corners.</summary>
+    private const float TailInset = 72;
+
+    private static readonly Vector2 BubblePadding = new(40, 36), WindowMargin = new(16);
+
+    private Widget ani_content = null!;
+    private Label txt_content = null!;
+    private Widget obj_engIcon = null!;
+    private Widget obj_tail = null!;
+    private Widget obj_speaker = null!;
+    private Widget obj_tapToGoOn = null!;
+
+    private void FindBubble()
+    {
+        ani_content = Find("ani_content");
+        txt_content = Find<Label>("ani_content/txt_content");
+        obj_engIcon = Find("ani_content/obj_engIcon");
+        obj_tail = Find("ani_content/obj_tail");
+        obj_speaker = Find("ani_content/obj_speaker");
+        obj_tapToGoOn = Find("ani_content/obj_tapToGoOn");
+    }
+
+    private void FillBubble()
+    {
+        ani_content.SetActive(false);
+        if (string.IsNullOrEmpty(param.Content)) return;
+        (txt_content.Text, txt_content.Alignment) = (param.Content, param.contentAnchor);
+        txt_content.Widget.LayOut();
+        ani_content.Size = txt_content.Widget.Size + 2 * BubblePadding;
+
+        obj_engIcon.SetActive(param.EngIconPos != Teach_Param.NoEngIcon);
+        obj_engIcon.AnchoredPosition = txt_content.Locate(IconGap) ?? param.EngIconPos.AsVector2();
+
+        // A bubble comes from the finger; where that is absent or on the move, a swordsman speaks it.
+        obj_tail.SetActive(param.IsShowFinger && !IsDrag);
+        obj_speaker.SetActive(!obj_tail.IsActive);
+        obj_tapToGoOn.SetActive(param.WaitsForTap);
+        ani_content.SetActive(true);
+    }
+
+    private void PlaceBubble()
+    {
+        var half = ani_content.Size / 2;
+        var middle = Vector2.Clamp(param.ContentPlace.AsVector2(), Window.Min + half + WindowMargin, Window.Max - half - WindowMargin);
+        ani_content.Position = new Vector3(middle, 0);
+
+        var toFinger = ani_finger.Owner.Position.AsVector2() - middle;
+        var (reach, side) = (Math.Max(half.X - TailInset, 0), toFinger.Y < 0 ? -1 : 1);
+        obj_tail.AnchoredPosition = new Vector2(Math.Clamp(toFinger.X, -reach, reach), side * (half.Y - OutlineInset));
+        obj_tail.LocalScale = new Vector3(1, -side, 1);
+    }
+
+    /// <summary>An upright rectangle of the interface plane.</summary>
+    private readonly record struct Area(Vector2 Min, Vector2 Max)
+    {
+        public Vector2 Size => Max - Min;
+
+        public static Area Between(Vector2 one, Vector2 other) => new(Vector2.Min(one, other), Vector2.Max(one, other));
+
+        public static Area Of(Widget widget)
+        {
+            var corner = widget.Position.AsVector2() + widget.Corner;
+            return new Area(corner, corner + widget.Size);
+        }
+
+        public bool Holds(Area other) => Vector2.LessThanOrEqualAll(Min, other.Min) && Vector2.LessThanOrEqualAll(other.Max, Max);
+
+        public bool Overlaps(Area other) => Vector2.LessThanAll(Min, other.Max) && Vector2.LessThanAll(other.Min, Max);
+    }
+}

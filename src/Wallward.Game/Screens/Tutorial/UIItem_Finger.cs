@@ -1,0 +1,113 @@
+namespace Wallward.Game.Screens;
+
+/// <summary>The tutorial's finger, which taps, swipes or drags a squad over and over, and its bubble.</summary>
+public sealed partial class UIItem_Finger : BaseUIItem, IUpdatable
+{
+    private const float DragSeconds = 1;
+
+    /// <summary>How far the hand reaches from its fingertip, to the right and down unless it is mirrored.</summary>
+    private static readonly Vector2 HandReach = new(190, -190);
+    private static readonly Vector2[] Mirrorings = [new(1, 1), new(-1, 1), new(1, -1), new(-1, -1)];
+
+    private Animator ani_finger = null!;
+    private Step step;
+    private float timeCount;
+    private Vector3 FingerMoveSodStartPos;
+    private Vector2 placedFor;
+
+    private enum Step
+    {
+        Play,
+        Drag,
+        Drop,
+        Pause,
+    }
+
+    public Teach_Param param { get; private set; } = new() { IsShowFinger = false };
+
+    private bool IsDrag => param.FingerPosType == Eu_UIItemPosType.MoveSod;
+    private bool HasPlayed => ani_finger.NormalizedTime >= 1;
+
+    private static Area Window => Area.Of(UILayer.Instance.canvas.Widget);
+
+    public void SetData(Teach_Param param)
+    {
+        this.param = param;
+        ani_finger.Owner.SetActive(param.IsShowFinger);
+        if (param.IsShowFinger) StartOver();
+        FillBubble();
+        Place();
+    }
+
+    public void Update()
+    {
+        if (placedFor != Window.Size) Place();
+        if (!param.IsShowFinger) return;
+        if (step == Step.Play)
+        {
+            if (IsDrag) PointAtSquad();
+            if (HasPlayed) step = IsDrag ? Step.Drag : Step.Pause;
+        }
+        else if (step == Step.Drag)
+        {
+            DragOn();
+        }
+        else if (step == Step.Pause || HasPlayed)
+        {
+            step = Step.Pause;
+            timeCount += Clock.DeltaTime;
+            if (timeCount >= param.FingerInterval) StartOver();
+        }
+    }
+
+    protected override void UIGetComponent()
+    {
+        ani_finger = Find<Animator>("ani_finger");
+        FindBubble();
+    }
+
+    /// <summary>Runs again when the window changes its shape, which moves the things pointed at.</summary>
+    private void Place()
+    {
+        placedFor = Window.Size;
+        if (!IsDrag) ani_finger.Owner.Position = param.FingerPlace;
+        PlaceBubble();
+        ani_finger.Owner.LocalScale = new Vector3(IsDrag ? Vector2.One : Mirrorings.FirstOrDefault(HandHasRoom, Vector2.One), 1);
+    }
+
+    private bool HandHasRoom(Vector2 mirroring)
+    {
+        var tip = ani_finger.Owner.Position.AsVector2();
+        var hand = Area.Between(tip, tip + HandReach * mirroring);
+        return Window.Holds(hand) && !(ani_content.IsActive && Area.Of(ani_content).Overlaps(hand));
+    }
+
+    private void StartOver()
+    {
+        (step, timeCount) = (Step.Play, 0);
+        if (IsDrag) PointAtSquad();
+        Play(param.FingerAniState);
+    }
+
+    private void PointAtSquad()
+    {
+        FingerMoveSodStartPos = ToolSystem.Instance.GetTeamPoBySodID(param.FingerMoveSodID);
+        ani_finger.Owner.Position = UILayer.Instance.WorldToUI(FingerMoveSodStartPos);
+    }
+
+    private void DragOn()
+    {
+        timeCount += Clock.DeltaTime;
+        var ground = Vector3.Lerp(FingerMoveSodStartPos, param.FingerPos, Math.Min(timeCount / DragSeconds, 1));
+        ani_finger.Owner.Position = UILayer.Instance.WorldToUI(ground);
+        if (timeCount < DragSeconds) return;
+        Play(Teach_Param.DropAnimation);
+        step = Step.Drop;
+    }
+
+    private void Play(int aniState)
+    {
+        ani_finger.Owner.Restart();
+        ani_finger.SetInteger(nameof(aniState), aniState);
+    }
+}
