@@ -33,7 +33,11 @@ public enum Eu_PlayerLVBonusType
 
 /// <summary>One entry of the unlock schedule.</summary>
 /// <param name="ChsName">The display name of the type.</param>
-public sealed record LvBouns(int PlayerLv, Eu_PlayerLVBonusType BonusType, int Value, string ChsName);
+public sealed record LvBouns(int PlayerLv, Eu_PlayerLVBonusType BonusType, int Value, string ChsName)
+{
+    /// <summary>Whether the value is the id of a card.</summary>
+    public bool IsCard => BonusType is Eu_PlayerLVBonusType.UnlockSod or Eu_PlayerLVBonusType.UnlockEnc;
+}
 
 /// <summary>All that a level has unlocked. Whoever asked for it owns it.</summary>
 public sealed class PlayerLvBonus
