@@ -9,7 +9,7 @@ public sealed class UIItem_BtnEnc : BaseUIItem
     public void SetData(SA_Enc held)
     {
         encID = held.EncID;
-        txt_name.Text = LanguageManager.Translate(CFG_SoldierEnhanceManager.Instance[encID].name) + "·" + LanguageManager.Translate(StaticParam.CHSNum[held.EncLv]);
+        txt_name.Text = CardTexts.Name(CFG_SoldierEnhanceManager.Instance[encID], held.EncLv);
     }
 
     protected override void UIGetComponent()
