@@ -12,6 +12,9 @@ public sealed record Veteran
     /// <summary>Whether ads are off for good, so that their rewards come at once.</summary>
     public bool IsAdFree { get; init; }
 
+    /// <summary>How often the experience turntable has paid: the first spin is free, and the second has a fixed bonus.</summary>
+    public int Spins { get; init; }
+
     /// <summary>Further changes to the save. It runs with the tables and the managers of the rules in place.</summary>
     public Action? Also { get; init; }
 
@@ -36,6 +39,8 @@ public sealed record Veteran
         save.SetInt(Eu_FX.maxStage, Stage);
         save.SetInt(Eu_FX.curStage, Stage);
         if (IsAdFree) save.SetInt(Eu_FX.TestParamCount, ConfigManager.ParamCount);
+        if (Spins > 0) save.SetInt(Eu_FX.FreeAD_MoreExp, 1);
+        if (Spins > 1) save.SetInt(Eu_FX.FirstBonus_MoreExp, 1);
         Also?.Invoke();
     }
 }

@@ -113,6 +113,18 @@ public abstract class BaseUI : UIScript, IConfigurable
     /// <summary>Runs at the end of a close, before the screen is hidden.</summary>
     protected virtual void OnCloseEnd() { }
 
+    /// <summary>Runs an action after some seconds, unless the screen has been hidden by then.</summary>
+    protected void After(float seconds, Action action)
+    {
+        StartRoutine(Steps());
+
+        IEnumerable<Wait> Steps()
+        {
+            yield return Wait.Seconds(seconds);
+            action();
+        }
+    }
+
     private IEnumerable<Wait> BlockInputWhileOpening(Animator opening)
     {
         var countdown = InputBlockOverTime();
