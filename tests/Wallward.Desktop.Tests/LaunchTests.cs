@@ -25,6 +25,32 @@ public sealed class LaunchTests(VirtualDisplay display) : IClassFixture<VirtualD
         Assert.DoesNotContain("Error", File.ReadAllText(data["wallward.log"]));
     }
 
+    [Fact]
+    public void TheStagePreviewAnswersItsKeysAndWritesNothingButTheLog()
+    {
+        new SaveFile(new DiskFolder(data.Root), Assert.Fail).Store(new Veteran().MakeSave());
+        var before = FilesButTheLog();
+
+        using var game = new GameProcess(display, ["--data-dir", data.Root, "--stage-preview", "--language", "English"]);
+        WaitForStage(1);
+        foreach (var stage in (int[])[2, 3, 4])
+        {
+            game.Press(ConsoleKey.R);
+            game.Press(ConsoleKey.E);
+            WaitForStage(stage);
+        }
+
+        Assert.Equal(0, game.Close().ExitCode);
+        Assert.Equal(before, FilesButTheLog());
+        Assert.DoesNotContain("Error", File.ReadAllText(data["wallward.log"]));
+
+        void WaitForStage(int stage) => game.WaitUntil(() =>
+            File.Exists(data["wallward.log"]) && File.ReadAllText(data["wallward.log"]).Contains($"Previewing stage {stage},"));
+
+        Dictionary<string, byte[]> FilesButTheLog() =>
+            Directory.GetFiles(data.Root).Except([data["wallward.log"]]).ToDictionary(path => path, File.ReadAllBytes);
+    }
+
     [Theory]
     [InlineData("--language Klingon", "ChineseTraditional")]
     [InlineData("--seed soon", "--seed")]

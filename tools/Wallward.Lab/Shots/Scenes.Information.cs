@@ -28,6 +28,16 @@ public static partial class Scenes
         return game;
     }
 
+    [Shot("UI_BattleData-enemies")]
+    private static HeadlessGame EndOfLongReport(HeadlessOptions options)
+    {
+        var game = LongReport(options);
+        var list = game.WaitFor<UI_BattleData>().Owner.GetAllBelow<ScrollView>().Single().Widget;
+        for (var i = 0; i < 2; i++) game.Drag(game.ScreenPointOf(list, new(0.5f, 0.1f)), game.ScreenPointOf(list, new(0.5f, 0.9f)));
+        game.Run(1.5f);
+        return game;
+    }
+
     [Shot("UI_BattleData-noHealing")]
     private static HeadlessGame ReportWithoutHealing(HeadlessOptions options)
     {

@@ -17,6 +17,7 @@ public sealed partial class CameraManager
     private const float FollowLead = 1;
     private const float MainScreenZoomShare = 0.8f;
     private const float DeployX = 13;
+    private const float EnemySideX = 65.5f;
 
     private static readonly Vector3 MainScreenPos = new(5, 0, 26);
 
@@ -42,6 +43,8 @@ public sealed partial class CameraManager
     public void CamPos_UIMain() => MoveTo(MainScreenPos, minZoom * MainScreenZoomShare);
 
     public void CamPos_UIDeploy() => MoveTo(OnMiddleRow(DeployX), minZoom);
+
+    public void CamPos_EnemySide() => MoveTo(OnMiddleRow(EnemySideX), minZoom);
 
     public void CamPos_AIWin() => MoveTo(OnMiddleRow(MinX.X), minZoom);
 

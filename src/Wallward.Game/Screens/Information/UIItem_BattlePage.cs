@@ -96,7 +96,7 @@ public sealed class UIItem_BattlePage : BaseUIItem
         Log.Info("总数据 " + Tool_RunTime.ArrayToString(battles));
         if (battles.Length == 0) return null;
 
-        var (current, previous) = (battles[^1], battles.ElementAtOrDefault(^2));
+        var (current, previous) = (battles[^1], battles.Length > 1 ? battles[^2] : new([]));
         Log.Info("当前回合数据 " + Tool_RunTime.StructToString(current));
         Log.Info("上回合数据 " + Tool_RunTime.StructToString(previous));
         return (current.SoldierArray ?? [], previous.SoldierArray ?? []);

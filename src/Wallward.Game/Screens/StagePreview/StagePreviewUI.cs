@@ -8,7 +8,6 @@ public sealed class StagePreviewUI : BaseUIItem, IUpdatable
 {
     /// <summary>The deploy view shows only the player's half in a portrait window, so the camera goes on from there.</summary>
     private const float SecondsToDeployView = 1;
-    private const int EnemySideX = 60;
 
     private Label txt_stage = null!;
     private int curStage = 1;
@@ -21,7 +20,7 @@ public sealed class StagePreviewUI : BaseUIItem, IUpdatable
         Tool_RunTime.UISetParent(Owner, UILayer.Instance.NormalLayer);
         InputManager.Instance.SwitchMode(Eu_InputMode.MoveOnly);
         CameraManager.Instance.CamPos_UIDeploy();
-        DelayManager.Instance.DelayToDo(SecondsToDeployView, static () => CameraManager.Instance.CamPos_WatchEnemy(EnemySideX));
+        DelayManager.Instance.DelayToDo(SecondsToDeployView, CameraManager.Instance.CamPos_EnemySide);
         Spawn();
     }
 
