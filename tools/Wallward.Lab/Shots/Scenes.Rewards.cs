@@ -48,6 +48,15 @@ public static partial class Scenes
         return game;
     }
 
+    [Shot("UI_Reward-taken")]
+    private static HeadlessGame CardTaken(HeadlessOptions options)
+    {
+        var game = SoldierOffer(options);
+        game.Tap<UI_Reward>("tran_cardPos1/UIItem_cardSod");
+        game.Run(0.2f);
+        return game;
+    }
+
     private static HeadlessGame BeginRewardAt(int level, HeadlessOptions options)
     {
         var game = HeadlessGame.InStage(new Veteran { Level = level, Stage = 12 }, options);

@@ -19,6 +19,7 @@ internal sealed class TextBlock
 {
     private const float ShrinkStep = 0.96f;
     private const float Tolerance = 0.5f;
+    private const float ShortestEnding = 2.2f;
 
     // Multiples of the size: a line's own height, its baseline below its middle, and how far the outline's shadow drops.
     private const float GlyphHeight = 1.1f;
@@ -38,6 +39,7 @@ internal sealed class TextBlock
         for (size = style.Size; ; size = Math.Max(size * ShrinkStep, style.SmallestSize))
         {
             BreakLines(style.Wraps ? box.X - Outline + Tolerance : float.PositiveInfinity);
+            if (style.Alignment == Alignment.Center) AvoidStrayEnding();
             Size = new Vector2(
                 lines.Max(line => line.Width) + Outline, size * (GlyphHeight + (lines.Count - 1) * style.LineHeight));
             Overflows = letters.Count > 0 && (splitsWord || Size.X > box.X + Tolerance || Size.Y > box.Y + Tolerance);
@@ -95,6 +97,20 @@ internal sealed class TextBlock
     private static SKColor ToSkia(Vector4 color) => (SKColor)new SKColorF(color.X, color.Y, color.Z);
 
     private float Advance(int index) => (typeface.Advance(letters[index].Character) + style.LetterSpacing) * size;
+
+    /// <summary>Narrows the block, as far as that adds no line, until its last line is more than a stray letter or two.</summary>
+    private void AvoidStrayEnding()
+    {
+        var (count, limit) = (lines.Count, lines.Max(line => line.Width) + Tolerance);
+        if (splitsWord || count == 1 + letters.Count(letter => letter.IsLineFeed)) return;
+        while (lines[^1].Width < Math.Min(ShortestEnding * size, limit / 2))
+        {
+            BreakLines(limit -= size / 2);
+            if (lines.Count == count && !splitsWord) continue;
+            BreakLines(limit + size / 2);
+            return;
+        }
+    }
 
     private void BreakLines(float limit)
     {

@@ -15,6 +15,8 @@ public abstract class RewardCard : BaseUIItem
     /// <param name="num">The copies that the card grants.</param>
     public abstract void SetDataAsRewardCard(int index, CFG_Card_Data cfg, int num, Action<int> clickCallback);
 
+    public void TakeOffOffer() => PutOnOffer(0, 1, null);
+
     protected override void UIGetComponent()
     {
         selfBtn = Owner.Get<Button>();
@@ -31,8 +33,6 @@ public abstract class RewardCard : BaseUIItem
         selfBtn.Interactable = onClick is not null;
         obj_double.SetActive(copies > 1);
     }
-
-    protected void TakeOffOffer() => PutOnOffer(0, 1, null);
 
     protected void ShowPortrait(int sodID)
     {

@@ -4,6 +4,7 @@ namespace Wallward.Game.Screens;
 public sealed class UI_BeginReward : RewardScreen
 {
     private const string PanelPath = "body/rewards/ani_rewardBG";
+    private const int TallestColumn = 3;
 
     private Widget[] miniCardLayouts = [];
     private Button[] selectButtons = [];
@@ -62,6 +63,13 @@ public sealed class UI_BeginReward : RewardScreen
             Tool_RunTime.UISetParent(card.Owner, layout);
             card.Owner.MoveToLastSibling();
         }
+
+        // The fewer the cards, the larger they are drawn.
+        var grid = layout.Get<GridLayout>();
+        grid.Columns = bundle.Length > TallestColumn ? 2 : 1;
+        var cells = new Vector2(grid.Columns, MathF.Ceiling((float)bundle.Length / grid.Columns));
+        var zoom = layout.Size / (cells * (grid.CellSize + grid.Spacing));
+        layout.LocalScale = new Vector3(Math.Min(zoom.X, zoom.Y));
     }
 
     private void Take(int bundle)

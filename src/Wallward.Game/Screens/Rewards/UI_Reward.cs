@@ -9,11 +9,13 @@ public sealed partial class UI_Reward : RewardScreen
     // Seconds
     private const float HeadStart = 0.25f;
     private const float PickableAfter = 0.5f;
+    private const float TakingTime = 0.4f;
     private const float FirstHintDelay = 0.8f;
     private const float NextHintDelay = 0.3f;
 
     private readonly List<RewardCard> cardList = [];
     private Widget[] rewardPosArray = [];
+    private Widget[] takenPosArray = [];
     private Widget tran_costTips = null!;
     private bool isSelectValid;
 
@@ -32,6 +34,7 @@ public sealed partial class UI_Reward : RewardScreen
         FindSharedChildren(SlotPath, AdButtonsPath);
         FindTwoPickChildren();
         rewardPosArray = ForEachSlot(slot => Find($"{SlotPath}{slot}/tran_cardPos{slot}"));
+        takenPosArray = ForEachSlot(slot => Find($"body/middle/ani_taken{slot}"));
         tran_costTips = Find("body/tran_costTips");
         Find<Label>("body/heading/cost/txt_cost").Text = $"{ConfigManager.RewardCostEng}";
     }
@@ -121,8 +124,24 @@ public sealed partial class UI_Reward : RewardScreen
         UIManager.Instance.ShowUI<UI_Deploy>();
     }
 
-    private static void Buy(int[] slots)
+    /// <summary>Moves a card out of its slot, which the next offer needs, to where it flies off the screen.</summary>
+    private void SendOff(int slot)
     {
+        var card = cardList.Find(card => card.Owner.Parent == rewardPosArray[slot])!;
+        cardList.Remove(card);
+        card.TakeOffOffer();
+        Tool_RunTime.UISetParent(card.Owner, takenPosArray[slot]);
+        takenPosArray[slot].SetActive(true);
+        DelayManager.Instance.DelayToDo(TakingTime, () =>
+        {
+            takenPosArray[slot].SetActive(false);
+            GameObjectPool.Instance.ReturnObject(card.Owner);
+        });
+    }
+
+    private void Buy(int[] slots)
+    {
+        Array.ForEach(slots, SendOff);
         Save.OperateInt(Eu_FX.turnRewardEng, -ConfigManager.RewardCostEng);
         Save.OperateInt(Eu_FX.selectRewardTimes, 1);
         Cards.OnPlayerSelectRewardFromTurnPool(slots);

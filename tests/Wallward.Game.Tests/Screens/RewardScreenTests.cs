@@ -1,0 +1,176 @@
+using Wallward.Game.Tests.Flow;
+using static Wallward.Game.Core.SoldierIds;
+
+namespace Wallward.Game.Tests.Screens;
+
+public sealed class RewardScreenTests : Story
+{
+    private const int SpearmanCard = 500001;
+    private const int SelfHealCard = 520001;
+    private const int SwordWaveCard = 520002;
+    private const int BlockCard = 520003;
+    private const int ArcherSpeedCard = 522000;
+
+    private static readonly Veteran Player = new() { Level = 50, Stage = 12, IsAdFree = true };
+
+    private static SA_PlayerSoldier[] TwoTypes =>
+        [new(Swordsman, [new(16, 18)], [new(EnhancementIds.CounterArmor, 1)]), SquadsOf(Archer, new Int2(11, 18))];
+
+    private static int Energy => Save.GetInt(Eu_FX.turnRewardEng);
+    private static Int2[] Offer => CardPoolManager.Instance.GetTurnRewards();
+    private static IEnumerable<int> OwnedTypes => PlayerSoldierManager.Instance.GetSoldierArray().Select(owned => owned.SodID);
+
+    [Fact]
+    public void TheBeginRewardIsRerolledThreeTimesAndGrantsTheBundleOnShow()
+    {
+        Game = HeadlessGame.InStage(Player);
+        var first = CardPoolManager.Instance.GetBeginReward();
+        for (var roll = 0; roll < StaticParam.MaxADFlashTimes; roll++) Game.Tap<UI_BeginReward>("btn_adFlash");
+        Game.Run(1);
+
+        var bundles = CardPoolManager.Instance.GetBeginReward();
+        Assert.NotEqual(first, bundles);
+        Assert.False(CanTap("btn_adFlash"));
+        var types = bundles[2].Select(card => CFG_CardManager.Instance[card].refSodID).ToList();
+        var panel = Game.WaitFor<UI_BeginReward>().Owner.Find("body/rewards/ani_rewardBG2");
+        Assert.Equal(types.Select(type => CFG_SoldierManager.Instance[type].name), Game.VisibleLabels()
+            .Where(label => label.Owner.Name == "txt_name" && label.Owner.Path.StartsWith(panel.Path, StringComparison.Ordinal))
+            .Select(label => label.Text));
+
+        Game.Tap<UI_BeginReward>("btn_select_3");
+        Assert.Equal(types, PlayerSoldierManager.Instance.GetSoldierArray().SelectMany(owned => owned.Pos.Select(_ => owned.SodID)));
+        Assert.Equal(0, Save.GetInt(Eu_FX.beginRewardValid));
+    }
+
+    [Fact]
+    public void EachOfferTakesOnePickAfterHalfASecondUntilTheEnergyRunsOut()
+    {
+        Open([CardIds.Swordsman, CardIds.Archer, CardIds.Priest], energy: 200);
+        TapCard(2);
+        Game.Run(0.45f);
+        TapCard(0);
+        Assert.Equal(100, Energy);
+        Assert.Equal([Swordsman, Archer, Priest], OwnedTypes);
+
+        Game.Run(0.2f);
+        TapCard(0);
+        Game.WaitFor<UI_Deploy>();
+        Assert.Equal((0, 2), (Energy, Save.GetInt(Eu_FX.selectRewardTimes)));
+        Assert.False(Game.IsShowing<UI_Reward>());
+    }
+
+    [Fact]
+    public void AWatchedAdRerollsTheOfferForFree()
+    {
+        int[] passedOver = [CardIds.Swordsman, CardIds.Archer, CardIds.Priest];
+        Open(passedOver, player: Player with { IsAdFree = false });
+        Game.Tap<UI_Reward>("btn_adFlash");
+        Game.RunUntil(() => Save.GetInt(Eu_FX.adFlashTimes) == 1);
+        Game.Run(1);
+
+        Assert.Empty(Offer.Select(entry => entry.X).Intersect(passedOver));
+        Assert.Equal(100, Energy);
+        var type = CFG_CardManager.Instance[Offer[1].X].refSodID;
+        Assert.Contains(CFG_SoldierManager.Instance[type].name, Game.VisibleTexts());
+        TapCard(1);
+        Assert.Contains(type, OwnedTypes);
+    }
+
+    [Fact]
+    public void TwoCardsWithinTheCapsAreTakenForOnePayment()
+    {
+        Open([SpearmanCard, CardIds.Archer, CardIds.Priest], energy: 200);
+        Game.Tap<UI_Reward>("btn_twoSelect");
+        TapCard(0);
+        TapCard(2);
+        Game.WaitFor<UI_Tips>();
+        Assert.Contains("最多选择 3 种士兵哦", Game.VisibleTexts());
+        Game.Tap<UI_Tips>("btn_yes");
+
+        TapCard(0);
+        Assert.Contains("选择奖励 (0/2)", Game.VisibleTexts());
+        TapCard(2);
+        Assert.False(CanTap("btn_doubleOk"));
+        TapCard(1);
+        Game.Tap<UI_Reward>("btn_doubleOk");
+
+        Assert.Equal([Swordsman, Archer, Priest], OwnedTypes);
+        Assert.Equal((4, 100, 1), (SavedAnchors.Count, Energy, Save.GetInt(Eu_FX.adTwoSelectTimes)));
+        Game.Run(1);
+        TapCard(0);
+        Assert.Equal(0, Energy);
+    }
+
+    [Theory]
+    [InlineData(12, false, SpearmanCard, CardIds.Priest, CardIds.Assassin)]
+    [InlineData(12, true, SpearmanCard, CardIds.Priest, CardIds.Priest)]
+    [InlineData(12, false, SelfHealCard, SwordWaveCard, BlockCard)]
+    [InlineData(12, true, CardIds.CounterArmor, SelfHealCard, SwordWaveCard)]
+    [InlineData(12, true, SelfHealCard, SwordWaveCard, ArcherSpeedCard)]
+    [InlineData(12, false, CardIds.Swordsman)]
+    [InlineData(2, false, CardIds.Swordsman, CardIds.Archer)]
+    public void TheTwoPickIsSoldOnlyWhereSomePairCanBeTaken(int stage, bool isSold, params int[] cards)
+    {
+        Open(cards, player: Player with { Stage = stage });
+        Assert.Equal((isSold, stage > 2), (CanTap("btn_twoSelect"), CanTap("btn_adFlash")));
+    }
+
+    [Theory]
+    [InlineData("btn_adFlash", "screen closed")]
+    [InlineData("btn_adFlash", "offer taken")]
+    [InlineData("btn_twoSelect", "screen reopened")]
+    [InlineData("btn_twoSelect", "offer taken")]
+    [InlineData("btn_adFlash", "ad failed")]
+    public void AnAdThatFailsOrOutlivesItsOfferChangesNothing(string button, string meanwhile)
+    {
+        Open([CardIds.Swordsman, CardIds.Archer], energy: 200, player: Player with { IsAdFree = false });
+        Game.Services.IsNetworkReachable = meanwhile != "ad failed";
+        var screen = Game.WaitFor<UI_Reward>();
+        Game.Tap<UI_Reward>(button);
+        if (meanwhile == "offer taken") screen.OnCardClick(0);
+        if (meanwhile.StartsWith("screen", StringComparison.Ordinal)) screen.CloseUI_Immediately();
+        if (meanwhile == "screen reopened") screen.ShowUI();
+        var offer = Offer;
+        Game.Run(10);
+
+        Assert.Equal(meanwhile == "ad failed" ? 0 : 1, Save.GetInt(Eu_FX.TestParamCount));
+        Assert.Equal(offer, Offer);
+        Assert.Equal(0, Save.GetInt(Eu_FX.adFlashTimes));
+        Assert.DoesNotContain("选择奖励 (0/2)", Game.VisibleTexts());
+    }
+
+    [Fact]
+    public void ADoublePickThatFindsNoRoomRelaysTheArmyAndLosesNoSquad()
+    {
+        // Gaps that are each too small for a squad, but for one.
+        Int2[] scattered = [.. new[] { 2, 9, 16 }.SelectMany(x => new[] { 5, 20, 35 }.Select(y => new Int2(x, y))).Skip(1)];
+        Open([CardIds.Archer], copies: 2, roster: [SquadsOf(Swordsman, scattered)]);
+        var enemies = EnemyTypes.ToList();
+        TapCard(0);
+        Game.WaitFor<UI_Deploy>();
+
+        Assert.NotEmpty(scattered.Except(SavedAnchors));
+        Assert.Equal(scattered.Length + 2, SavedAnchors.Distinct().Count());
+        var own = Squads.FindAll(team => team.Side == Eu_Side.Player);
+        Assert.Equal((scattered.Length + 2, 2), (own.Count, own.Count(team => team.SoldierID == Archer)));
+        Assert.All(own, team => Assert.Equal(CFG_SoldierManager.Instance[team.SoldierID].number, MembersOf(team).Count));
+        Assert.Equal(enemies, EnemyTypes);
+        Assert.Equal(enemies, LabelledTypes);
+    }
+
+    private void Open(int[] cards, int copies = 1, int energy = 100, SA_PlayerSoldier[]? roster = null, Veteran? player = null)
+    {
+        Game = HeadlessGame.InTurn(1, roster ?? TwoTypes, energy, (player ?? Player) with
+        {
+            Also = () => Save.SetArray<Int2>(Eu_FX.turnCardPoolArray, [.. cards.Select(card => new Int2(card, copies))]),
+        });
+        if (TeachManager.Instance.TeachState != Eu_TeachState.None) UIManager.Instance.ShowUI<UI_Reward>();
+        Game.WaitFor<UI_Reward>();
+        Game.Run(1);
+    }
+
+    private void TapCard(int slot) => Game.Tap(
+        (Widget)Game.WaitFor<UI_Reward>().Owner.Find($"body/middle/rewards/ani_reward{slot}/tran_cardPos{slot}").Children[0]);
+
+    private bool CanTap(string button) => Game.TappableWidgets().Any(widget => widget.Name == button);
+}
