@@ -77,6 +77,7 @@ public sealed class CardTests : IDisposable
     {
         var card = GameObjectPool.Instance.GetObject<T>();
         Tool_RunTime.UISetParent(card.Owner, UILayer.Instance.PopLayer);
+        card.Widget.LayOut();
         return card;
     }
 

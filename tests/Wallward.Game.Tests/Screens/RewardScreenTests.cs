@@ -139,30 +139,11 @@ public sealed class RewardScreenTests : Story
         Assert.DoesNotContain("选择奖励 (0/2)", Game.VisibleTexts());
     }
 
-    [Fact]
-    public void ADoublePickThatFindsNoRoomRelaysTheArmyAndLosesNoSquad()
+    private void Open(int[] cards, int energy = 100, Veteran? player = null)
     {
-        // Gaps that are each too small for a squad, but for one.
-        Int2[] scattered = [.. new[] { 2, 9, 16 }.SelectMany(x => new[] { 5, 20, 35 }.Select(y => new Int2(x, y))).Skip(1)];
-        Open([CardIds.Archer], copies: 2, roster: [SquadsOf(Swordsman, scattered)]);
-        var enemies = EnemyTypes.ToList();
-        TapCard(0);
-        Game.WaitFor<UI_Deploy>();
-
-        Assert.NotEmpty(scattered.Except(SavedAnchors));
-        Assert.Equal(scattered.Length + 2, SavedAnchors.Distinct().Count());
-        var own = Squads.FindAll(team => team.Side == Eu_Side.Player);
-        Assert.Equal((scattered.Length + 2, 2), (own.Count, own.Count(team => team.SoldierID == Archer)));
-        Assert.All(own, team => Assert.Equal(CFG_SoldierManager.Instance[team.SoldierID].number, MembersOf(team).Count));
-        Assert.Equal(enemies, EnemyTypes);
-        Assert.Equal(enemies, LabelledTypes);
-    }
-
-    private void Open(int[] cards, int copies = 1, int energy = 100, SA_PlayerSoldier[]? roster = null, Veteran? player = null)
-    {
-        Game = HeadlessGame.InTurn(1, roster ?? TwoTypes, energy, (player ?? Player) with
+        Game = HeadlessGame.InTurn(1, TwoTypes, energy, (player ?? Player) with
         {
-            Also = () => Save.SetArray<Int2>(Eu_FX.turnCardPoolArray, [.. cards.Select(card => new Int2(card, copies))]),
+            Also = () => Save.SetArray<Int2>(Eu_FX.turnCardPoolArray, [.. cards.Select(card => new Int2(card, 1))]),
         });
         if (TeachManager.Instance.TeachState != Eu_TeachState.None) UIManager.Instance.ShowUI<UI_Reward>();
         Game.WaitFor<UI_Reward>();

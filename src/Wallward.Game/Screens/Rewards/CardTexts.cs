@@ -7,7 +7,9 @@ namespace Wallward.Game.Screens;
 internal static class CardTexts
 {
     private const int PercentageType = 1;
-    private const char NoBreakSpace = '\u00A0';
+
+    /// <summary>Chinese keeps a number with its neighbours; three English words in one piece would not fit a card.</summary>
+    private static char Gap => LanguageManager.CurLanguage == SystemLanguage.English ? ' ' : '\u00A0';
 
     public static string Describe(CFG_Soldier_Data soldier)
     {
@@ -58,7 +60,7 @@ internal static class CardTexts
         _ => enhancement.desType == PercentageType ? Percent(param) : Number(param),
     };
 
-    private static string Highlight(string text) => NoBreakSpace + Tool_RunTime.GreenText(text) + NoBreakSpace;
+    private static string Highlight(string text) => Gap + Tool_RunTime.GreenText(text) + Gap;
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
