@@ -35,7 +35,7 @@ internal static class CardTexts
         var param = enhancement.paramArray[level - 1];
         var value = Highlight(ValueText(enhancement, param));
         var (des, exDes) = (enhancement.des, enhancement.exDes);
-        return enhancement.id switch
+        var text = enhancement.id switch
         {
             EnhancementIds.CounterArmor when isMax => WithSecond(Number(ConterArmor_EX_VSRangeDmg)),
             EnhancementIds.Block => WithSecond(Percent(Block_OddsRateVSRange * param)),
@@ -48,6 +48,7 @@ internal static class CardTexts
             EnhancementIds.PoisonBlast => LanguageManager.Format(des, BioPoisonTime, value),
             _ => LanguageManager.Format(isMax ? exDes : des, value),
         };
+        return text.Trim(' ');
 
         string WithSecond(string second) => LanguageManager.Format(exDes, value, Highlight(second));
     }
