@@ -13,6 +13,13 @@ public sealed partial class HeadlessGame
         player.WriteProgress();
     });
 
+    /// <summary>The whole game at its very first start, in an installation that has drawn this group.</summary>
+    public static HeadlessGame FirstStart(Eu_TestVer group, HeadlessOptions? options = null) => Create(options, platform =>
+    {
+        new Veteran { Group = group }.WriteGroup();
+        GameScene.Build(platform);
+    });
+
     /// <summary>The whole game on the main screen, ready for input.</summary>
     public static HeadlessGame AtMain(Veteran? player = null, HeadlessOptions? options = null) =>
         Start((options ?? new HeadlessOptions()) with { Save = (player ?? new Veteran()).MakeSave() }).LoggedIn();

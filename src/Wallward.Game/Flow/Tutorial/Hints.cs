@@ -137,8 +137,11 @@ public sealed partial class TeachManager
         return text is not null;
     }
 
+    // A player who left at the first result still has the free spin to come, or no ads yet: the promise would not be kept.
     private bool IsFirstPaidSpinDue() => isShortTeach
         && SaveData.Instance.GetInt(Eu_FX.maxStage) == FirstPaidSpinMaxStage
+        && SaveData.Instance.GetInt(Eu_FX.FreeAD_MoreExp) > 0
+        && SaveData.Instance.GetInt(Eu_FX.PermissionRequested) != 0
         && SaveData.Instance.GetInt(Eu_FX.FirstBonus_MoreExp) <= 0;
 
     private static bool AreSquadsOnTheirMarks()
