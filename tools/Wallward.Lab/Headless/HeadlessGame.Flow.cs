@@ -16,6 +16,7 @@ public sealed partial class HeadlessGame
     /// <summary>The whole game at its very first start, in an installation that has drawn this group.</summary>
     public static HeadlessGame FirstStart(Eu_TestVer group, HeadlessOptions? options = null) => Create(options, platform =>
     {
+        Singleton<GamePlatform>.Set(platform);
         new Veteran { Group = group }.WriteGroup();
         GameScene.Build(platform);
     });
