@@ -1,0 +1,89 @@
+using Wallward.Game.Tests.Flow;
+
+namespace Wallward.Game.Tests.Screens;
+
+public sealed class MenuTests : Story
+{
+    private static readonly SA_PlayerSoldier[] Army =
+    [
+        new(SoldierIds.Swordsman, [new(16, 9), new(16, 18)], [new(EnhancementIds.CounterArmor, 3), new(EnhancementIds.SelfHeal, 1)]),
+        SquadsOf(SoldierIds.Archer, new Int2(11, 18)),
+    ];
+
+    [Fact]
+    public void The_menu_lists_the_army_and_giving_up_needs_a_clear_yes()
+    {
+        OpenMenu();
+        var rows = Game.VisibleLabels().Where(label => label.Owner.Name is "txt_name" or "txt_num").Select(label => label.Text);
+        Assert.Equal(["剑盾兵", "2", "反甲·极", "再生·一", "长弓兵", "1"], rows);
+
+        Game.Tap<UI_Menu>("btn_exit");
+        Game.Tap<UI_Tips>("btn_backMask");
+        Assert.True(Game.IsShowing<UI_Tips>());
+        Game.Tap<UI_Tips>("btn_no");
+        Game.Tap<UI_Menu>("btn_continue");
+        Assert.Equal(1, Save.GetInt(Eu_FX.turn));
+
+        Game.Tap<UI_Deploy>("btn_menu");
+        Game.Tap<UI_Menu>("btn_exit");
+        Game.Tap<UI_Tips>("btn_yes");
+        var main = Game.WaitFor<UI_Main>();
+        Assert.Equal([main], UIManager.Instance.Screens.Where(screen => screen.UIState != UIState.Hide));
+        Assert.Equal(0, Save.GetInt(Eu_FX.turn));
+        Assert.Empty(Squads);
+    }
+
+    [Fact]
+    public void The_frame_rate_changes_at_once_and_is_remembered()
+    {
+        Game = HeadlessGame.AtMain();
+        Game.Tap<UI_Main>("btn_Setting");
+        Game.Tap<UI_Setting>("toggle_fps");
+        Assert.Equal((0, 30), (Save.GetInt(Eu_FX.highFPSMode), Game.Host.Display.TargetFrameRate));
+
+        Restart();
+        Game.Tap<UI_Main>("btn_Setting");
+        Assert.Equal(30, Game.Host.Display.TargetFrameRate);
+        Game.Tap<UI_Setting>("toggle_fps");
+        Assert.Equal((1, 60), (Save.GetInt(Eu_FX.highFPSMode), Game.Host.Display.TargetFrameRate));
+        Game.Tap<UI_Setting>("btn_rate");
+        Game.Tap<UI_Tips>("btn_no");
+        Game.Tap<UI_Setting>("btn_close");
+        Game.WaitFor<UI_Main>();
+    }
+
+    [Fact]
+    public void A_language_takes_effect_at_once_on_screens_old_and_new_and_is_remembered()
+    {
+        OpenMenu();
+        Game.Tap<UI_Menu>("btn_setting");
+        Game.Tap<UI_Setting>("toggle_ChineseTraditional");
+        Assert.Contains("設定", Game.VisibleTexts());
+        Game.Tap<UI_Setting>("toggle_English");
+        Assert.Equal(["简体中文", "繁體中文"], ChineseTexts());
+
+        Game.Tap<UI_Setting>("btn_close");
+        Game.WaitFor<UI_Menu>();
+        Assert.Empty(ChineseTexts());
+        Game.Tap<UI_Menu>("btn_exit");
+        Game.WaitFor<UI_Tips>();
+        Assert.Empty(ChineseTexts());
+        Game.Tap<UI_Tips>("btn_yes");
+        Game.Tap<UI_Main>("btn_NOAD");
+        Game.WaitFor<UI_Tips>();
+        Assert.Empty(ChineseTexts());
+
+        Restart();
+        Game.Tap<UI_Main>("toggle_playerLv");
+        Assert.Empty(ChineseTexts());
+    }
+
+    private void OpenMenu()
+    {
+        Game = HeadlessGame.InTurn(1, Army);
+        Game.Tap<UI_Deploy>("btn_menu");
+        Game.WaitFor<UI_Menu>();
+    }
+
+    private List<string> ChineseTexts() => [.. Game.VisibleTexts().Where(text => text.Any(letter => letter is >= '\u4E00' and <= '\u9FFF'))];
+}
