@@ -7,6 +7,8 @@ internal static class DesktopGame
 {
     public static void Play(LaunchOptions options, DataFolder data)
     {
+        var content = new ContentLibrary(Installation.ContentFolder);
+        var loading = GameContent.LoadAhead(content);
         var settings = Settings.Load(Installation.Root);
         var platform = new GamePlatform
         {
@@ -24,7 +26,7 @@ internal static class DesktopGame
         using var audio = SdlAudioDevice.OpenOrNull();
         var host = new Host
         {
-            Content = new ContentLibrary(Installation.ContentFolder),
+            Content = content,
             Preferences = save?.Preferences ?? new PreferenceStore(new Dictionary<string, string>(), _ => { }),
             Time = TimeProvider.System,
             Random = options.Seed is { } seed ? new Random(seed) : new Random(),
@@ -34,6 +36,7 @@ internal static class DesktopGame
         };
         host.Log.Written += data.Write;
 
+        loading.Wait();
         using var loop = new FrameLoop(host);
         if (audio is null) Log.Info("There is no sound device, so the game is silent.");
         GameScene.Build(platform);

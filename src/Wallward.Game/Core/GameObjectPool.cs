@@ -55,7 +55,9 @@ public sealed class GameObjectPool : Component, ILateUpdatable
 
     /// <summary>The component of an object made from the template that is named after its class.</summary>
     public T GetObject<T>() where T : Component =>
-        GetObject(typeof(T).Name)?.Get<T>() ?? throw new ContentException($"Prefab/{typeof(T).Name}.xml", 0, "the file is missing");
+        GetObject(typeof(T).Name)?.Get<T>() ?? throw MissingTemplate(typeof(T).Name);
+
+    internal static ContentException MissingTemplate(string name) => new($"Prefab/{name}.xml", 0, "the file is missing");
 
     public void ReturnObject(SceneObject instance)
     {

@@ -19,13 +19,15 @@ public sealed class SFXManager
 
     private const string MixerAsset = "SFX/MasterMixer.xml";
 
-    private readonly AudioMixer mixer = Host.Current.Content.LoadXml(MixerAsset, AudioMixer.Read);
+    private readonly AudioMixer mixer = LoadMixer(Host.Current.Content);
     private readonly Dictionary<Eu_SFXMixer, Queue<AudioSource>> ASCPool = new() { [Eu_SFXMixer.UI] = [], [Eu_SFXMixer.Battle] = [] };
 
     public SFXManager() => Singleton<SFXManager>.Set(this);
 
     /// <summary>Null until the login has passed.</summary>
     public static SFXManager? Instance => Singleton<SFXManager>.InstanceOrNull;
+
+    public static AudioMixer LoadMixer(ContentLibrary content) => content.LoadXml(MixerAsset, AudioMixer.Read);
 
     public void PlayUISound(Eu_SFX eu_SFX)
     {

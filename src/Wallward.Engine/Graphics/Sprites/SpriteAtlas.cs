@@ -22,6 +22,7 @@ public sealed class SpriteAtlas
 
     private readonly List<(SpriteArt Art, SKRectI Pixels)> placed = [];
     private readonly Dictionary<string, AtlasSprite> sprites = [];
+    private Task<byte[]>? paintedAhead;
 
     public SpriteAtlas(IEnumerable<SpriteArt> art, float pixelsPerUnit)
     {
@@ -58,8 +59,13 @@ public sealed class SpriteAtlas
 
     public bool Contains(string name) => sprites.ContainsKey(name);
 
-    /// <summary>Draws every sprite. The pixels are premultiplied RGBA, top row first.</summary>
-    public byte[] Paint()
+    /// <summary>Starts on the next <see cref="Paint"/> in the background.</summary>
+    public void PaintAhead() => paintedAhead = Task.Run(PaintNow);
+
+    /// <summary>Draws every sprite. The pixels are premultiplied RGBA, top row first, and the atlas does not keep them.</summary>
+    public byte[] Paint() => Interlocked.Exchange(ref paintedAhead, null)?.Result ?? PaintNow();
+
+    private byte[] PaintNow()
     {
         var texture = new byte[Width * Height * 4];
         Parallel.ForEach(placed, sprite => PaintInto(texture, sprite.Art, sprite.Pixels));

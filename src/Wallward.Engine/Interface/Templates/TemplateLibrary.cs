@@ -12,6 +12,7 @@ public interface IConfigurable
 public sealed class TemplateLibrary
 {
     private readonly Dictionary<string, ContentElement> roots = [];
+    private readonly HashSet<Sprite> sprites = [];
 
     /// <param name="scripts">Where the components that templates name in their "script" attributes are found.</param>
     public TemplateLibrary(ContentLibrary content, string folder, Kit kit, IWording wording, Assembly scripts)
@@ -24,19 +25,34 @@ public sealed class TemplateLibrary
                 throw new ContentException(file, 0, "another template or a kit widget has the same name");
         }
         var builder = new WidgetBuilder(kit, wording, scripts);
-        Templates =
-            [.. roots.Select(root => new Template(root.Key, new(() => TemplateNode.Expand(root.Value, FindBase)), builder))];
+        Templates = [.. roots.Select(root => new Template(root.Key, Expand(root.Value), builder))];
     }
 
     public Kit Kit { get; }
     public IReadOnlyList<ITemplate> Templates { get; }
 
+    /// <summary>The art that the templates show.</summary>
+    public IReadOnlyCollection<Sprite> Sprites => sprites;
+
+    private TemplateNode Expand(ContentElement root)
+    {
+        var node = TemplateNode.Expand(root, FindBase);
+        FindSprites(node);
+        return node;
+    }
+
+    private void FindSprites(TemplateNode node)
+    {
+        if (node.Attributes.Text("sprite", "") != "") sprites.Add(Kit.SpriteOf(node.Attributes));
+        node.Children.ForEach(FindSprites);
+    }
+
     private ContentElement? FindBase(string name) => Kit.FindDefinition(name) ?? roots.GetValueOrDefault(name);
 
-    private sealed class Template(string name, Lazy<TemplateNode> root, WidgetBuilder builder) : ITemplate
+    private sealed class Template(string name, TemplateNode root, WidgetBuilder builder) : ITemplate
     {
         public string Name => name;
 
-        public SceneObject Instantiate() => builder.Instantiate(root.Value, name, parent: null);
+        public SceneObject Instantiate() => builder.Instantiate(root, name, parent: null);
     }
 }

@@ -27,9 +27,10 @@ public static partial class Tool_RunTime
         return a > b ? new Int2(dx, 0) : new Int2(0, dy);
     }
 
-    public static CFG_Table<TRow> LoadExcelCFG<TRow>(string cfgName)
+    public static CFG_Table<TRow> LoadExcelCFG<TRow>(string cfgName, ContentLibrary? content = null)
     {
-        var (content, file) = (Host.Current.Content, $"CFG_Excel/{cfgName}.csv");
+        content ??= Host.Current.Content;
+        var file = $"CFG_Excel/{cfgName}.csv";
         return content.Load(file, () => new CFG_Table<TRow>(CsvTable.Read<TRow>(file, content.ReadText(file))));
     }
 

@@ -6,7 +6,6 @@ public sealed class RigLibrary
     public const string SoldierFolder = "DOTSPrefab_Gen/soldier";
     public const string EffectFolder = "DOTSPrefab_Gen/effect";
 
-    private const string LanguageTable = "CFG_Excel/CFG_Language.csv";
     private const float PixelsPerArtUnit = 2;
 
     private RigLibrary(ContentLibrary content)
@@ -33,7 +32,7 @@ public sealed class RigLibrary
     /// <summary>The pictures that the rigs show, each once.</summary>
     private static IEnumerable<SpriteArt> FindArt(ContentLibrary content, Rig[] rigs)
     {
-        var texts = CsvTable.Read<CFG_Language_Data>(LanguageTable, content.ReadText(LanguageTable));
+        var texts = Tool_RunTime.LoadExcelCFG<CFG_Language_Data>("CFG_Language", content).dataList;
         var files = new Dictionary<string, SpriteArt[]>();
         return rigs.SelectMany(rig => rig.Bones.SelectMany(bone => ArtOf(bone, rig))).DistinctBy(art => art.Name);
 
