@@ -74,6 +74,23 @@ public sealed class LaunchTests(VirtualDisplay display) : IClassFixture<VirtualD
         AssertRefused(game, "OpenGL 4.1");
     }
 
+    [Theory]
+    [InlineData("CFG_Excel/CFG_Card.csv", "id,colour", "CFG_Card.csv, line 1: expected the header")]
+    [InlineData("Prefab/Main/UI_Main.xml", null, "UI_Main.xml: the file is missing")]
+    public void DamagedContentGivesOneMessageBeforeAnythingIsSaved(string file, string? text, string advice)
+    {
+        var installation = data.CopyIn(AppContext.BaseDirectory, "game");
+        var damaged = Path.Combine(data.CopyIn(Installation.ContentFolder, "game/content"), file);
+        File.Copy(Path.Combine(Installation.Root, Settings.FileName), Path.Combine(installation, Settings.FileName));
+        if (text is null) File.Delete(damaged);
+        else File.WriteAllText(damaged, text);
+
+        using var game = new GameProcess(display, ["--data-dir", data.Root], installation);
+
+        AssertRefused(game, advice);
+        Assert.False(File.Exists(data[SaveFile.Name]));
+    }
+
     private static void AssertRefused(GameProcess game, string advice)
     {
         var (exitCode, message) = game.WaitForExit();

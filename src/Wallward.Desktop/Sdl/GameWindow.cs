@@ -21,6 +21,10 @@ public sealed unsafe class GameWindow : IDisposable
 
     public GameWindow(bool isHidden = false)
     {
+        // Merely asking for Wayland where there is none makes its library complain on the terminal.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11"u8);
+
         // Without a display SDL falls back to drivers that show nothing.
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new MachineException("Wallward found no display to open its window on. Start it from a desktop, or set DISPLAY.");
