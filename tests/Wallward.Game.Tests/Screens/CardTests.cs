@@ -38,7 +38,8 @@ public sealed class CardTests : IDisposable
         void AssertShows(int id, Func<int, string> expected)
         {
             card.SetDataAsEncInfo(id, 1);
-            Assert.Contains(expected(CFG_SoldierEnhanceManager.Instance[id].paramArray[0]), Detail(card), StringComparison.Ordinal);
+            var value = CFG_SoldierEnhanceManager.Instance[id].paramArray[0];
+            Assert.Contains(expected(value), Detail(card), StringComparison.Ordinal);
         }
     }
 

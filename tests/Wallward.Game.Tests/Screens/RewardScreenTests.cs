@@ -38,7 +38,8 @@ public sealed class RewardScreenTests : Story
             .Select(label => label.Text));
 
         Game.Tap<UI_BeginReward>("btn_select_3");
-        Assert.Equal(types, PlayerSoldierManager.Instance.GetSoldierArray().SelectMany(owned => owned.Pos.Select(_ => owned.SodID)));
+        var roster = PlayerSoldierManager.Instance.GetSoldierArray();
+        Assert.Equal(types, roster.SelectMany(owned => owned.Pos.Select(_ => owned.SodID)));
         Assert.Equal(0, Save.GetInt(Eu_FX.beginRewardValid));
     }
 
@@ -137,6 +138,16 @@ public sealed class RewardScreenTests : Story
         Assert.Equal(offer, Offer);
         Assert.Equal(0, Save.GetInt(Eu_FX.adFlashTimes));
         Assert.DoesNotContain("选择奖励 (0/2)", Game.VisibleTexts());
+    }
+
+    [Fact]
+    public void PreviewingACardsLevelsDoesNotPickIt()
+    {
+        Open([CardIds.CounterArmor]);
+        Game.Tap<UI_Reward>("btn_previewLv");
+
+        Assert.Contains("反甲·二", Game.WaitFor<UI_CardDetail>().Owner.GetAllBelow<Label>().Select(label => label.Text));
+        Assert.Equal(100, Energy);
     }
 
     private void Open(int[] cards, int energy = 100, Veteran? player = null)

@@ -68,12 +68,13 @@ public static partial class Scenes
 
     private static HeadlessGame Offering(HeadlessOptions options, int copies, params int[] cards)
     {
+        var offer = Array.ConvertAll(cards, card => new Int2(card, copies));
         var player = new Veteran
         {
             Level = 50,
             Stage = 12,
             IsAdFree = true,
-            Also = () => SaveData.Instance.SetArray<Int2>(Eu_FX.turnCardPoolArray, [.. cards.Select(card => new Int2(card, copies))]),
+            Also = () => SaveData.Instance.SetArray(Eu_FX.turnCardPoolArray, offer),
         };
         SA_PlayerSoldier[] roster =
         [

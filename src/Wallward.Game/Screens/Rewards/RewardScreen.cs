@@ -1,6 +1,6 @@
 namespace Wallward.Game.Screens;
 
-/// <summary>What the two reward screens share: three slots that are dealt one after another, and an ad that deals them anew.</summary>
+/// <summary>What the two reward screens share: three slots dealt one by one, and an ad that deals them anew.</summary>
 public abstract class RewardScreen : BaseUI
 {
     protected const int SlotCount = StaticParam.MaxTurnRewardNum;

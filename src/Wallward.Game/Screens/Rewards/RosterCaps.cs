@@ -1,6 +1,6 @@
 namespace Wallward.Game.Screens;
 
-/// <summary>The pool never offers a card that breaks a cap of the roster, but two cards of one offer may do so together.</summary>
+/// <summary>No card on offer breaks a cap of the roster by itself, but two of them may do so together.</summary>
 internal static class RosterCaps
 {
     /// <summary>Whether some two cards of the offer can be taken together.</summary>
@@ -19,7 +19,8 @@ internal static class RosterCaps
                 : null;
         }
 
-        var held = roster.Where(owned => owned.SodID == card.refSodID).SelectMany(owned => owned.EncArray).Select(enc => enc.EncID);
+        var held = roster.Where(owned => owned.SodID == card.refSodID)
+            .SelectMany(owned => owned.EncArray).Select(enc => enc.EncID);
         var isOverCap = chosen.Any(other =>
             other.refSodID == card.refSodID && held.Union([card.refEncID, other.refEncID]).Count() > StaticParam.PleMaxSodEnc);
         return isOverCap ? LanguageManager.Format("每种士兵最多拥有 {0} 种强化哦", StaticParam.PleMaxSodEnc) : null;

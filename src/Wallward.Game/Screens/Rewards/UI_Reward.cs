@@ -85,7 +85,8 @@ public sealed partial class UI_Reward : RewardScreen
         Deal(() =>
         {
             ReturnCards();
-            foreach (var (slot, entry) in offer.Take(SlotCount).Index()) PlaceCard(slot, CFG_CardManager.Instance[entry.X], entry.Y);
+            foreach (var (slot, entry) in offer.Take(SlotCount).Index())
+                PlaceCard(slot, CFG_CardManager.Instance[entry.X], entry.Y);
         });
         WhileOffered(PickableAfter, () => isSelectValid = true);
         UpdateTwoPickButton();
