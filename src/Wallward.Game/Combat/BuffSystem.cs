@@ -25,7 +25,7 @@ public sealed class BuffSystem(World world) : EntitySystem(world)
         buff.TriggerTimeCount += dt;
         if (soldier.HP >= soldier.MaxHP || buff.TriggerTimeCount < StaticParam.SelfHealInterval) return;
         buff.TriggerTimeCount = 0;
-        BattleOrders.Instance.Heal(soldier.SoldierID, buff.HealPerSec, unit);
+        GenHealOrder(soldier.SoldierID, buff.HealPerSec, unit);
     }
 
     private void SufferPoison(Entity unit, float dt)
@@ -60,7 +60,7 @@ public sealed class BuffSystem(World world) : EntitySystem(world)
         if (stack.TriggerTimeCount > 0) return;
         stack.TriggerTimeCount = StaticParam.PoisonDealInterval;
         stack.Damage_Total -= stack.Damage_Once;
-        BattleOrders.Instance.Damage(new HPOperateParam
+        HPOrder_DamageOrder(new HPOperateParam
         {
             DoNotTriggerEffect = true,
             DamageValue = stack.Damage_Once,
@@ -86,8 +86,13 @@ public sealed class BuffSystem(World world) : EntitySystem(world)
         {
             foreach (var ally in node.EntityList(healer.Side))
             {
-                if (soldiers[ally].HP < soldiers[ally].MaxHP) BattleOrders.Instance.Heal(healer.SoldierID, aura.HealValue, ally);
+                if (soldiers[ally].HP < soldiers[ally].MaxHP) GenHealOrder(healer.SoldierID, aura.HealValue, ally);
             }
         }
     }
+
+    private static void GenHealOrder(int casterID, int healValue, Entity toEntity) =>
+        BattleOrders.Instance.Heal(casterID, healValue, toEntity);
+
+    private static void HPOrder_DamageOrder(in HPOperateParam hit) => BattleOrders.Instance.Damage(hit);
 }

@@ -29,15 +29,20 @@ public static class BattlesCommand
             var seed = firstSeed + i;
             run.Attempt(seed, () =>
             {
-                using var battle = new RandomBattle(seed, run);
+                using var battle = new RandomBattle(seed, run, CountViolation);
                 var outcome = battle.Fight();
                 frames += battle.Frames;
-                violations += battle.Violations;
                 outcomes.AppendJoin(' ', BattleDataRecorder.CurrentRoundData).Append(outcome);
                 run.Progress($"{i + 1}/{count}, seed {seed}: {outcome}");
             });
         }
         var digest = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(outcomes.ToString())));
         return new BattlesResult(count, frames, violations, run.Errors, digest[..DigestLength]);
+
+        void CountViolation(string violation)
+        {
+            violations++;
+            run.Fail(violation);
+        }
     }
 }

@@ -12,7 +12,7 @@ public sealed record BenchResult(
 public static class BenchCommand
 {
     private const int Seed = 1;
-    private const int MeasuredBattles = 3;
+    private const int MeasuredBattles = 4;
     private const float BattleTimer = 25;
 
     public static Command Create() =>
@@ -27,15 +27,19 @@ public static class BenchCommand
             using var battle = StagedBattle.Start(new HeadlessOptions { Seed = Seed });
             battle.TimeLimit = BattleTimer;
             run.Watch(battle.Game);
+            new SceneObject(nameof(InputManager)).Add(new InputManager());
+            HeadlessGame.AddInterface();
 
             run.Progress("Warming up");
-            Fight(battle, divisor: 1);
+            Fight(battle, Armies.MaxPlayerSquads, Armies.MaxEnemySquads);
             while (!battle.IsOver) battle.Game.Tick();
             for (var round = 1; round <= MeasuredBattles; round++)
             {
                 run.Progress($"Measuring, {round}/{MeasuredBattles}");
-                full.AddRange(Fight(battle, divisor: 1));
-                quarter.AddRange(Fight(battle, divisor: 4));
+                full.AddRange(Fight(battle, Armies.MaxPlayerSquads, Armies.MaxEnemySquads));
+
+                // A quarter of the enemy is seven and a half squads, so the rounds take seven and eight in turn.
+                quarter.AddRange(Fight(battle, Armies.MaxPlayerSquads / 4, Armies.MaxEnemySquads / 4 + round % 2));
             }
         });
         if (quarter.Count == 0) return new BenchResult(0, 0, 0, 0, 0, 0);
@@ -44,10 +48,12 @@ public static class BenchCommand
             (long)full.Average(frame => frame.Bytes), Percentile(quarter, 50));
     }
 
-    /// <summary>Starts a battle, and measures it for as long as three quarters of its soldiers live.</summary>
-    private static List<Frame> Fight(StagedBattle battle, int divisor)
+    /// <summary>Starts a battle under its screen, and measures it for as long as three quarters of its soldiers live.</summary>
+    private static List<Frame> Fight(StagedBattle battle, int playerSquads, int enemySquads)
     {
-        battle.BeginBusiest(Armies.MaxPlayerSquads / divisor, Armies.MaxEnemySquads / divisor);
+        UIManager.Instance.CloseUI_Immediately<UI_Battle>();
+        UIManager.Instance.ShowUI<UI_Battle>();
+        battle.BeginBusiest(playerSquads, enemySquads);
         var (soldiers, sprites) = (battle.World.Query<Soldier>(), battle.World.Query<RenderData>());
         var fewest = soldiers.Count * 3 / 4;
         List<Frame> frames = [];

@@ -49,11 +49,12 @@ public sealed class Invariants(World world, Action<string> report)
     {
         foreach (var (state, record) in stateRecords)
         {
-            var isCurrent = state == soldier.SoldierState;
+            var isOn = record.IsEnabled(unit);
+            if (isOn == (state == soldier.SoldierState)) continue;
 
             // The march on the wall goes on through a late stun, so its record stays on.
-            if (record.IsEnabled(unit) != isCurrent && (isCurrent || state != Eu_SoldierState.AIAttackWall))
-                Report(unit, $"has its {state} record {(isCurrent ? "off" : "on")}");
+            if (isOn && state == Eu_SoldierState.AIAttackWall && GameLoader.Instance.BattleStep == Eu_BattleStep.AIWin) continue;
+            Report(unit, $"has its {state} record {(isOn ? "on" : "off")}");
         }
     }
 

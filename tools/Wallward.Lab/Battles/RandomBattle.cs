@@ -28,22 +28,17 @@ public sealed class RandomBattle : IDisposable
         Uneven,
     }
 
-    public RandomBattle(int seed, LabRun run)
+    public RandomBattle(int seed, LabRun run, Action<string> reportViolation)
     {
         random = new Random(seed);
         pace = (Pace)((uint)seed % Enum.GetValues<Pace>().Length);
         battle = StagedBattle.Start(new HeadlessOptions { Seed = seed });
         battle.TimeLimit = BattleTimer;
         run.Watch(battle.Game);
-        invariants = new Invariants(battle.World, violation =>
-        {
-            Violations++;
-            run.Fail(violation);
-        });
+        invariants = new Invariants(battle.World, reportViolation);
     }
 
     public int Frames => battle.Game.Frames;
-    public int Violations { get; private set; }
 
     /// <summary>Fights to a win or to the end of the march on the wall, and says how it went.</summary>
     public string Fight()

@@ -3,12 +3,16 @@ namespace Wallward.Lab.Commands;
 /// <summary>The log entries and diagnostics that the rules themselves expect. Every other one is an error.</summary>
 public static class ExpectedEntries
 {
-    private static readonly (string Text, string Reason)[] All =
+    private static readonly Expected[] All =
     [
-        ($"no element {CardIds.CounterArmor} in src array", "The short tutorial offers this card before the first level unlocks it."),
-        ("End Knockback Error", "A stun cuts a push short, and the soldier is put on the cell it was sliding to."),
-        ("giant move knockback error, node is null", "A clash would push a giant over the edge of the field, so it stays."),
+        new($"no element {CardIds.CounterArmor} in src array", "The short tutorial offers this card before a level unlocks it.",
+            OnlyWhen: () => Singleton<TeachManager>.InstanceOrNull?.TeachState == Eu_TeachState.MoveSod),
+        new("End Knockback Error", "A stun cuts a push short, and the soldier is put on the cell it was sliding to."),
+        new("giant move knockback error, node is null", "A clash would push a giant over the edge of the field, so it stays."),
     ];
 
-    public static bool Contains(string entry) => All.Any(expected => entry.Contains(expected.Text, StringComparison.Ordinal));
+    public static bool Contains(string entry) =>
+        All.Any(expected => entry.Contains(expected.Text, StringComparison.Ordinal) && expected.OnlyWhen?.Invoke() != false);
+
+    private sealed record Expected(string Text, string Reason, Func<bool>? OnlyWhen = null);
 }

@@ -10,6 +10,10 @@ public struct HPBar
     public float ArmorRate;
     public float ShowSec;
     public Vector3 Offset;
+
+    public void ShowHealth(in Soldier soldier) => (ShowSec, HPRate) = (ShowTime, (float)soldier.HP / soldier.MaxHP);
+
+    public void ShowArmor(in Soldier soldier) => (ShowSec, ArmorRate) = (ShowTime, (float)soldier.Armor / StaticParam.MaxArmor);
 }
 
 /// <summary>The damage and healing collected for a soldier in this update; switched on while there is any.</summary>

@@ -134,5 +134,8 @@ public struct Soldier
 
     public readonly bool IsOnGrid => SmallNode0 != Sentinel.NoCell;
     public readonly CellBlock Footprint => new(SmallNode0, Size);
-    public readonly Eu_Side EnemySide => Side == Eu_Side.Player ? Eu_Side.AI : Eu_Side.Player;
+    public readonly Eu_Side EnemySide => Side.Opponent();
+
+    /// <summary>What an amount of damage comes to on this soldier, whose armour may be broken.</summary>
+    public readonly int WithArmorBreak(int damage) => ArmorBreak_Duration > 0 ? (int)(ArmorBreak_Rate * damage) : damage;
 }

@@ -27,28 +27,28 @@ public sealed partial class HPOperateSystem
     private void Explode(in Soldier bomb, Vector3 position)
     {
         ToolSystem.Instance.SpawnEffect(SpawnInfo_Effect.OnGround(EffectIds.Explosion, position));
-        foreach (var victim in GetEnemyAround(bomb, bomb.EnemySide))
+        foreach (var victim in GetEnemyAround(bomb.SmallNode0, bomb.EnemySide))
             TriggerDamage(victim, soldiers[victim], StaticParam.BoomWolfDamage, bomb.SoldierID);
     }
 
     private void SpreadPoison(in Soldier carrier, Vector3 position)
     {
         ToolSystem.Instance.SpawnEffect(SpawnInfo_Effect.OnGround(EffectIds.PoisonBlast, position));
-        foreach (var victim in GetEnemyAround(carrier, carrier.Side))
+        foreach (var victim in GetEnemyAround(carrier.SmallNode0, carrier.Side))
         {
             MarkForPoisonBlast(ref soldiers[victim], carrier.BioPoisonDmg);
             ApllyPoison(victim, carrier.BioPoisonDmg, SoldierIds.Assassin);
         }
     }
 
-    /// <summary>The units of a side around a soldier's anchor, once for each cell. Good until the next call.</summary>
-    private List<Entity> GetEnemyAround(in Soldier centre, Eu_Side targetSide)
+    /// <summary>The units of a side around a cell, once for each cell. Good until the next call.</summary>
+    private List<Entity> GetEnemyAround(Int2 startSmallNode, Eu_Side targetSide)
     {
         neighbours.Clear();
 
         // One that dies in the air has no neighbours.
-        if (!centre.IsOnGrid) return neighbours;
-        foreach (var node in SmallNodeManager.Instance.ForeachAroundNodes_OneLayer(centre.SmallNode0, 1))
+        if (startSmallNode == Sentinel.NoCell) return neighbours;
+        foreach (var node in SmallNodeManager.Instance.ForeachAroundNodes_OneLayer(startSmallNode, 1))
         {
             if (node.IsHeldBy(targetSide)) neighbours.Add(node.entity);
         }

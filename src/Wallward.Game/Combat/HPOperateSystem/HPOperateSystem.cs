@@ -71,37 +71,29 @@ public sealed partial class HPOperateSystem(World world) : EntitySystem(world)
     private bool Resolve(Entity unit)
     {
         ref var soldier = ref soldiers[unit];
-        var (damage, heal) = (changes[unit].DamageValue, changes[unit].HealValue);
+        var (damage, heal) = (soldier.WithArmorBreak(changes[unit].DamageValue), changes[unit].HealValue);
 
         // Switched off at once: a blast later in this pass switches it on again, and is then resolved by the next update.
         changes[unit] = default;
         changes.SetEnabled(unit, false);
 
         if (heal > 0) ShowGuarded(SpawnInfo_Effect.Following(EffectIds.Healed, unit) with { Pos = PositionOf(unit) }, soldier);
-        if (soldier.ArmorBreak_Duration > 0) damage = (int)(soldier.ArmorBreak_Rate * damage);
 
         var absorbed = Math.Min(soldier.Armor, damage);
         soldier.Armor -= absorbed;
         soldier.HP = Math.Min(soldier.HP + heal, soldier.MaxHP) - (damage - absorbed);
-        ShowHealth(unit, soldier);
-        bars[unit].ArmorRate = (float)soldier.Armor / StaticParam.MaxArmor;
+        bars[unit].ShowHealth(soldier);
+        bars[unit].ShowArmor(soldier);
 
         if (soldier.HP <= 0) Die(unit, soldier);
-        else if (damage > 0) Flash(unit);
+        else if (damage > 0) StartHitFlash(unit);
         return soldier.HP <= 0;
     }
 
-    private void Flash(Entity unit)
+    private void StartHitFlash(Entity unit)
     {
         World.SetEnabled<HitEffect>(unit, true);
         World.Get<HitEffect>(unit).playTime = 0;
-    }
-
-    private void ShowHealth(Entity unit, in Soldier soldier)
-    {
-        ref var bar = ref bars[unit];
-        bar.ShowSec = HPBar.ShowTime;
-        bar.HPRate = (float)soldier.HP / soldier.MaxHP;
     }
 
     private void ShowText(int effectId, Entity unit, in Soldier soldier) =>

@@ -113,7 +113,7 @@ public sealed partial class HPOperateSystem
     {
         ref var soldier = ref soldiers[attacker];
         soldier.HP = Math.Min(soldier.HP + hitPoints, soldier.MaxHP);
-        ShowHealth(attacker, soldier);
+        bars[attacker].ShowHealth(soldier);
         ShowGuarded(SpawnInfo_Effect.Following(EffectIds.Healed, attacker), soldier);
     }
 

@@ -17,28 +17,20 @@ public sealed partial class ProjectileSystem
         ref readonly var shot = ref projectile.SpawnInfo;
         if (projectile.HitEff != 0) ToolSystem.Instance.SpawnEffect(SpawnInfo_Effect.OnGround(projectile.HitEff, shot.TargetPos));
         ecb.Destroy(entity);
-        WithdrawPredictions(entity);
+        foreach (var mark in World.GetList<BufferItem_RangePredictDamageMark>(entity)) mark.Withdraw(World);
 
         var grid = SmallNodeManager.Instance;
         if (grid.GetNode(Tool_RunTime.F3ToF2(shot.TargetPos)) is not { } impact) return;
-        var enemySide = shot.Side == Eu_Side.Player ? Eu_Side.AI : Eu_Side.Player;
+        var enemySide = shot.Side.Opponent();
         foreach (var node in grid.ForeachAroundNodes_MultiLayer(impact.nodeXY, shot.DamageRange, includeStartNode: true))
         {
-            if (node.IsHeldBy(enemySide)) BattleOrders.Instance.Damage(shot.Param with { ToEntity = node.entity });
+            if (node.IsHeldBy(enemySide)) GenHPOrder_Damage(shot.Param with { ToEntity = node.entity });
             if (shot is { DamageRange: > 0, BurnGroundDamage: > 0 }) Ignite(node, shot);
         }
         if (shot is { SplashDamage: > 0, SplashNum: > 0 }) Splash(impact, shot, enemySide);
     }
 
-    private void WithdrawPredictions(Entity projectile)
-    {
-        foreach (var mark in World.GetList<BufferItem_RangePredictDamageMark>(projectile))
-        {
-            if (!World.Exists(mark.Entity)) continue;
-            ref var soldier = ref soldiers[mark.Entity];
-            soldier.PredictDamage = Math.Max(0, soldier.PredictDamage - mark.RangePredictDamage);
-        }
-    }
+    private static void GenHPOrder_Damage(in HPOperateParam hit) => BattleOrders.Instance.Damage(hit);
 
     private void Splash(Node impact, in SpawnInfo_Projectile shot, Eu_Side enemySide)
     {
@@ -47,7 +39,7 @@ public sealed partial class ProjectileSystem
         foreach (var node in grid.ForeachAroundNodes_MultiLayer(impact.nodeXY, SplashRings, includeStartNode: false))
         {
             if (!node.IsHeldBy(enemySide) || node.entity == impact.entity || splashed.Contains(node.entity)) continue;
-            BattleOrders.Instance.Damage(shot.Param with { DamageValue = shot.SplashDamage, ToEntity = node.entity });
+            GenHPOrder_Damage(shot.Param with { DamageValue = shot.SplashDamage, ToEntity = node.entity });
             splashed.Add(node.entity);
             if (splashed.Count == shot.SplashNum) return;
         }

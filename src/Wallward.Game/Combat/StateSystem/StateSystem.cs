@@ -11,7 +11,7 @@ public sealed partial class StateSystem(World world) : EntitySystem(world)
 
     private static SmallNodeManager SmallGrid => SmallNodeManager.Instance;
     private static BigNodeManager BigGrid => BigNodeManager.Instance;
-    private static Eu_BattleStep BattleStep => Singleton<GameLoader>.InstanceOrNull?.BattleStep ?? Eu_BattleStep.NonBattle;
+    private static Eu_BattleStep BattleStep => GameLoader.Instance.BattleStep;
 
     protected override void OnUpdate()
     {

@@ -1,3 +1,4 @@
+using Wallward.Lab.Commands;
 using static Wallward.Game.Battlefield.Eu_SoldierState;
 using static Wallward.Game.Core.SoldierIds;
 
@@ -23,6 +24,20 @@ public sealed class ChargeAndPushTests : StagedFight
         Assert.Equal(0.2f * battle[struck].MoveSpd_Default, battle[struck].MoveSpd);
         Game.Run(0.55f);
         Assert.Equal(battle[struck].MoveSpd_Default, battle[struck].MoveSpd);
+    }
+
+    [Fact]
+    public void AStunThatCutsAPushShortPutsTheSoldierOnItsNewCell()
+    {
+        battle.AddSoldier(Troll, 20, 20);
+        var pushed = Dummy(Swordsman, 19, 20);
+        battle.Begin();
+        RunUntil(pushed, Knockback);
+        battle[pushed].BeginStun = 1;
+        Game.Tick();
+
+        AssertStandsOnItsCell(pushed);
+        TakeTheExpectedEntry();
     }
 
     [Fact]
@@ -86,6 +101,19 @@ public sealed class ChargeAndPushTests : StagedFight
         Assert.Equal(0, battle[rider].Charge_CurEng);
     }
 
+    [Fact]
+    public void AClashCannotPushATrollOverTheEdge()
+    {
+        var rider = battle.AddSoldier(Rider, 54, 21);
+        var troll = Dummy(Troll, 66, 21);
+        battle.Begin();
+
+        RunUntil(rider, Knockback);
+        Assert.Equal(new Int2(66, 21), CellOf(troll));
+        Assert.True(Wounds(troll) > 0);
+        TakeTheExpectedEntry();
+    }
+
     [Theory]
     [InlineData(0, Idle)]
     [InlineData(2, Stun)]
@@ -135,6 +163,12 @@ public sealed class ChargeAndPushTests : StagedFight
         free.ForEach(node => node.nodeState = Eu_NodeState.Empty);
         RunUntil(victim, Idle);
         AssertStandsOnItsCell(victim);
+    }
+
+    private void TakeTheExpectedEntry()
+    {
+        Assert.True(ExpectedEntries.Contains(Assert.Single(Game.Errors)));
+        Game.Errors.Clear();
     }
 
     /// <summary>Runs a charge up to the throw and halts the rider. Returns the victim and what landing will cost it.</summary>

@@ -30,7 +30,7 @@ public sealed partial class StateSystem
     private int CloseCombat_RgsPredictDamage(Entity target, in Soldier attacker, float lifeTime)
     {
         ref var victim = ref soldiers[target];
-        var damage = WithArmorBreak(victim, CloseCombat_GetFinalDmg(attacker, target));
+        var damage = victim.WithArmorBreak(CloseCombat_GetFinalDmg(attacker, target));
         victim.PredictDamage += damage;
         World.GetList<BufferItem_PdDmg>(target).Add(new BufferItem_PdDmg { Dmg = damage, LifeTime = lifeTime });
         return damage;
@@ -56,9 +56,9 @@ public sealed partial class StateSystem
         if (!keepsTarget && SmallGrid.Close_GetTagInAtkRange(soldier) is { IsValid: true } target) Aim(unit, ref swing, target);
 
         var cell = swing.TragetSmallNode;
-        if (Roll(soldier.SwordWave_Odds)) SwordWave(unit, AreaFor(SwordWave_AOECFG, cell - unit.Anchor));
-        else if (soldier.SoldierID == SoldierIds.Rider) Sweep(unit, AreaFor(RiderAtk_AOECFG, cell - unit.Anchor));
-        else if (soldier.SoldierID == SoldierIds.Troll) Smash(unit, AreaFor(TrollAtk_AOECFG, cell - unit.Anchor));
+        if (Roll(soldier.SwordWave_Odds)) SwordWave(unit, SwordWave_AOECFG.For(cell - unit.Anchor));
+        else if (soldier.SoldierID == SoldierIds.Rider) Sweep(unit, RiderAtk_AOECFG.For(cell - unit.Anchor));
+        else if (soldier.SoldierID == SoldierIds.Troll) Smash(unit, TrollAtk_AOECFG.For(cell - unit.Anchor));
         else if (hasLongReach) Thrust(unit, cell);
         else CloseCombat_DamageTarget(unit, cell);
     }
@@ -96,10 +96,8 @@ public sealed partial class StateSystem
     private void GainArmor(Unit unit)
     {
         ref var soldier = ref unit.Soldier;
-        ref var bar = ref World.Get<HPBar>(unit.Entity);
         soldier.Armor = Math.Min(soldier.Armor + soldier.DmgArmor_ArmorValue, StaticParam.MaxArmor);
-        bar.ShowSec = HPBar.ShowTime;
-        bar.ArmorRate = (float)soldier.Armor / StaticParam.MaxArmor;
+        World.Get<HPBar>(unit.Entity).ShowArmor(soldier);
     }
 
     private void EndCloseSwing(Unit unit, ref State_Attack_CloseCombat swing)

@@ -43,9 +43,6 @@ public sealed partial class StateSystem
         return isPrey ? (int)(StaticParam.DmgBuff_AssassinVsRange * damage) : damage;
     }
 
-    private static int WithArmorBreak(in Soldier target, int damage) =>
-        target.ArmorBreak_Duration > 0 ? (int)(target.ArmorBreak_Rate * damage) : damage;
-
     /// <summary>The cell, if an enemy stands on it.</summary>
     private static Node? CloseCombat_CheckAtkNodeValid(in Soldier attacker, Int2 cell) =>
         SmallGrid.GetNode(cell) is var node && IsHeldBy(node, attacker.EnemySide) ? node : null;

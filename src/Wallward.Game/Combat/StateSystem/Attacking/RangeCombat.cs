@@ -89,7 +89,7 @@ public sealed partial class StateSystem
             DamageRange = soldier.ProjectileDamageRange,
             BurnGroundDamage = soldier.BurnGroundDamage,
         };
-        var expected = WithArmorBreak(target.Soldier, soldier.AtkDmg + soldier.Poison_Damage);
+        var expected = target.Soldier.WithArmorBreak(soldier.AtkDmg + soldier.Poison_Damage);
         AnnounceShot(shot, target, expected, BattleOrders.Instance.Shoot(shot));
     }
 
