@@ -16,6 +16,10 @@ public static partial class Scenes
     private static HeadlessGame Defeat(HeadlessOptions options) =>
         StageEnd(options, isWin: false, AfterSpins(1, HighestLevel - 1) with { Stage = 120, IsAdFree = true });
 
+    [Shot("UI_StageResult-hint")]
+    private static HeadlessGame FirstPaidSpin(HeadlessOptions options) =>
+        StageEnd(options, isWin: true, new Veteran { Group = Eu_TestVer.shortTeach, Level = 3, Stage = 2, Spins = 1 });
+
     [Shot("UI_StageResult-highest")]
     private static HeadlessGame VictoryAtTheHighestLevel(HeadlessOptions options) =>
         StageEnd(options, isWin: true, AfterSpins(2, HighestLevel));
