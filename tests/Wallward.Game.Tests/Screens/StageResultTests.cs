@@ -62,10 +62,10 @@ public sealed class StageResultTests : Story
         Game = HeadlessGame.AtResult(isWin: true, new Veteran { Spins = 2, IsAdFree = true });
         StopNeedleAt(angle);
 
-        var tip = PointAlongNeedle(1.3f);
-        var nearest = Result.Find(Turnplate).GetAllBelow<Label>().MinBy(label => Vector2.Distance(Game.ScreenPointOf(label.Widget), tip));
-        Assert.Equal(rate, nearest!.Text);
-        Assert.Equal(paint, PaintAt(PointAlongNeedle(1.41f)));
+        var enlarged = Result.Find(Turnplate).GetAllBelow<Label>().Single(label => label.Owner.LocalScale.X > 1);
+        Assert.Equal(rate, enlarged.Text);
+        Assert.Equal(paint, PaintAbove(enlarged.Widget, heights: 0.95f));
+        Assert.Equal(paint, PaintAbove((Widget)Needle.Children[0], heights: 1.35f));
         Assert.Contains($"+{paid}", Game.VisibleTexts());
 
         Game.Tap<UI_StageResult>("btn_turntable");
@@ -100,7 +100,9 @@ public sealed class StageResultTests : Story
         }
         else
         {
-            Result.Find<Button>("body/btn_yes").Click();
+            // Stands for any way in which a tap gets past the ad and its input block.
+            Result.SetParent(UILayer.Instance.canvas.Owner);
+            Game.Tap((Widget)Result.Find("body/btn_yes"));
         }
         Game.Run(10);
 
@@ -197,10 +199,10 @@ public sealed class StageResultTests : Story
         Game.Tick();
     }
 
-    private Vector2 PointAlongNeedle(float lengths) => Game.ScreenPointOf((Widget)Needle.Children[0], new Vector2(0.5f, lengths));
-
-    private string PaintAt(Vector2 point)
+    /// <summary>The colour on a widget's own upward axis, some of its heights from its lower end.</summary>
+    private string PaintAbove(Widget widget, float heights)
     {
+        var point = Game.ScreenPointOf(widget, new Vector2(0.5f, heights));
         using var picture = Game.PaintInterface();
         return picture.GetPixel((int)point.X, picture.Height - (int)point.Y).Hue switch
         {

@@ -133,8 +133,11 @@ public sealed partial class TeachManager
             Eu_TeachState.MoveSod => "酣畅大胜！领经验",
             _ => IsFirstPaidSpinDue() ? "首次广告奖励10倍！！！" : null,
         };
-        if (text is not null) Show(PointAt(expBtn, text, new(0, -343), delay: 2) with { FingerInterval = 0.3f });
-        return text is not null;
+        if (text is null) return false;
+
+        // The other button lies right below, so the bubble stands above and the finger at the end.
+        Show(PointAt(expBtn, text, new(0, 215), delay: 2) with { FingerInterval = 0.3f, FingerTargetOffset = new(190, 0, 0) });
+        return true;
     }
 
     // A player who left at the first result still has the free spin to come, or no ads yet: the promise would not be kept.

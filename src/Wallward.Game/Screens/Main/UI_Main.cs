@@ -4,8 +4,6 @@ namespace Wallward.Game.Screens;
 public sealed class UI_Main : BaseUI
 {
     private const string StagePage = "body/pages/obj_stage";
-    private const string AdRemovalOffer = "观看任意类型广告{0}次，永久去广告。";
-    private const string AdRemovalPromise = "去广告后不再播放广告，仍能获得广告奖励。";
 
     /// <summary>The ad-removal counter appears, and is pointed out, when this is the furthest stage.</summary>
     private const int AdCounterStage = 2;
@@ -38,7 +36,6 @@ public sealed class UI_Main : BaseUI
     private static SaveData Save => SaveData.Instance;
     private static int CurStage => Save.GetInt(Eu_FX.curStage);
     private static int MaxStage => Save.GetInt(Eu_FX.maxStage);
-    private static string AdCount => $"({Save.GetInt(Eu_FX.TestParamCount)}/{ConfigManager.ParamCount})";
 
     internal void ChangePage(Eu_UIMainPage page)
     {
@@ -97,7 +94,7 @@ public sealed class UI_Main : BaseUI
     protected override void OnOpen()
     {
         btn_NOAD.Owner.SetActive(MaxStage >= AdCounterStage);
-        txt_noad.Text = ConfigManager.Instance.IsParamPass() ? LanguageManager.Translate("已激活") : AdCount;
+        txt_noad.Text = ConfigManager.Instance.IsParamPass() ? LanguageManager.Translate("已激活") : AdRemoval.Progress;
         UpdateStageInfo();
         CameraManager.Instance.CamPos_UIMain();
 
@@ -127,7 +124,7 @@ public sealed class UI_Main : BaseUI
                 UIManager.Instance.ShowUI<UI_Setting>()?.FromUI(Eu_FromUI.UI_Main);
                 break;
             case "btn_NOAD" when !ConfigManager.Instance.IsParamPass():
-                ExplainAdRemoval();
+                AdRemoval.Explain();
                 break;
         }
     }
@@ -135,18 +132,6 @@ public sealed class UI_Main : BaseUI
     protected override void OnCloseStart() => TeachManager.CloseOverlay();
 
     protected override void OnCloseEnd() => eneArmyPrev.Clean();
-
-    private static void ExplainAdRemoval()
-    {
-        TeachManager.CloseOverlay();
-        UI_Tips.Show(new TipsParam
-        {
-            tittle = "去广告",
-            content = LanguageManager.Format(AdRemovalOffer, Tool_RunTime.GreenText(AdCount))
-                + "\n\n" + LanguageManager.Translate(AdRemovalPromise),
-            anchor = Alignment.TopLeft,
-        });
-    }
 
     private Toggle WirePageToggle(string path, Eu_UIMainPage page)
     {

@@ -11,6 +11,9 @@ public sealed class Shower : WidgetComponent, IConfigurable, IUpdatable
     /// <summary>The share of the way down over which a piece fades out.</summary>
     private const float FadingShare = 0.25f;
 
+    /// <summary>The share of a fall that has passed when the shower appears, so that it never starts empty.</summary>
+    private const float HeadStart = 0.25f;
+
     private int copies;
     private float fallSeconds;
     private float flutter;
@@ -37,7 +40,7 @@ public sealed class Shower : WidgetComponent, IConfigurable, IUpdatable
 
     protected override void OnEnable()
     {
-        time = 0;
+        time = HeadStart * fallSeconds;
         Update();
     }
 
