@@ -186,7 +186,7 @@ public sealed class StageResultTests : Story
     {
         Game.Tap<UI_ExpChange>("btn_yes");
         Game.WaitFor<UI_Main>();
-        Assert.Equal([typeof(UI_Main)], UIManager.Instance.Screens.Where(screen => screen.Owner.IsActive).Select(screen => screen.GetType()));
+        Assert.IsType<UI_Main>(Assert.Single(UIManager.Instance.Screens, screen => screen.Owner.IsActive));
     }
 
     /// <summary>A frame of the sweep is too coarse for the sectors' edges, so the needle crawls.</summary>

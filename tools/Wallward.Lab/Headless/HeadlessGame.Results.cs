@@ -3,7 +3,7 @@ namespace Wallward.Lab.Headless;
 // A short way to the end of a stage.
 public sealed partial class HeadlessGame
 {
-    /// <summary>The whole game on the result of the player's stage, which was decided in its last turn without a battle.</summary>
+    /// <summary>The whole game on the result of the player's stage, decided in its last turn without a battle.</summary>
     public static HeadlessGame AtResult(bool isWin, Veteran? player = null, HeadlessOptions? options = null)
     {
         var game = InTurn(1, [new(SoldierIds.Swordsman, [new(16, 18)], [])], player: player, options: options);

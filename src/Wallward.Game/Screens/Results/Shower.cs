@@ -19,8 +19,12 @@ public sealed class Shower : WidgetComponent, IConfigurable, IUpdatable
     private float flutter;
     private float time;
 
-    public void Configure(ContentElement attributes) =>
-        (copies, fallSeconds, flutter) = (attributes.Int("copies"), attributes.Float("fallSeconds"), attributes.Float("flutter", 0));
+    public void Configure(ContentElement attributes)
+    {
+        copies = attributes.Int("copies");
+        fallSeconds = attributes.Float("fallSeconds");
+        flutter = attributes.Float("flutter", 0);
+    }
 
     public void Update()
     {

@@ -51,7 +51,8 @@ public sealed class UIItem_Turnplate : BaseUIItem, IUpdatable
 
     public void Update()
     {
-        for (var i = 0; i < textList.Length; i++) textList[i].Owner.LocalScale = new Vector3(i == PointedSector ? PointedScale : 1);
+        for (var i = 0; i < textList.Length; i++)
+            textList[i].Owner.LocalScale = new Vector3(i == PointedSector ? PointedScale : 1);
     }
 
     protected override void UIGetComponent()

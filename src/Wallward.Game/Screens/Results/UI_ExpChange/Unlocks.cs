@@ -24,7 +24,8 @@ public sealed partial class UI_ExpChange
 
     private IEnumerable<Wait> RevealUnlocks()
     {
-        var bonuses = Enumerable.Range(startLv + 1, lastLv - startLv).SelectMany(Levels.GetBonusByPlayerLv).Take(MostUnlocks).ToList();
+        var bonuses = Enumerable.Range(startLv + 1, lastLv - startLv)
+            .SelectMany(Levels.GetBonusByPlayerLv).Take(MostUnlocks).ToList();
         var items = FillItems(bonuses);
         var travel = FirstRowHeight + RowHeight * (Math.Max(bonuses.Count - 1, 0) / UnlocksInARow);
         obj_unlock.Size = obj_unlock.Size with { Y = RolledHeight + travel };
