@@ -16,7 +16,8 @@ return LaunchOptions.Parse(args, options =>
         {
             MachineException lack => lack.Message,
             ContentException content => $"A file of the game is missing or damaged. Restore it and try again. {content.Message}",
-            var other => $"Wallward met an unexpected error and has to close. The details are in {data?.Log.Path ?? other.Message}",
+            var other when data is null => $"Wallward could not start. {other.Message}",
+            _ => $"Wallward met an unexpected error and has to close. The details are in {data.Log.Path}",
         });
         return 1;
     }

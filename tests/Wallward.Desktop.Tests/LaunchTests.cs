@@ -77,6 +77,8 @@ public sealed class LaunchTests(VirtualDisplay display) : IClassFixture<VirtualD
     [Theory]
     [InlineData("CFG_Excel/CFG_Card.csv", "id,colour", "CFG_Card.csv, line 1: expected the header")]
     [InlineData("Prefab/Main/UI_Main.xml", null, "UI_Main.xml: the file is missing")]
+    [InlineData("DOTSPrefab_Gen/soldier/archer.xml", null, "expected a rig with the id 100002")]
+    [InlineData("DOTSRender/Shaders/HPBar.glsl", "broken", "HPBar.glsl")]
     public void DamagedContentGivesOneMessageBeforeAnythingIsSaved(string file, string? text, string advice)
     {
         var installation = data.CopyIn(AppContext.BaseDirectory, "game");

@@ -19,7 +19,8 @@ public sealed class DataFolder
     }
 
     public static string DefaultPath => System.IO.Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Wallward");
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Wallward");
 
     public string Path { get; }
     public BoundedLogFile Log { get; }
@@ -29,7 +30,8 @@ public sealed class DataFolder
     public string PathOf(string name) => System.IO.Path.Combine(Path, name);
 
     public void Write(LogEntry entry) =>
-        Log.Append(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {entry.Level}: {entry.Message}"));
+        Log.Append(string.Create(CultureInfo.InvariantCulture,
+            $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {entry.Level}: {entry.Message}"));
 
     /// <summary>Trouble with the save is worth more than a line in a log that may be on the same full disk.</summary>
     public void Alert(string message)

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Wallward.Desktop;
 
-/// <summary>The desktop host: gives the game a window, sound, the real clock and the save on disk, and runs it until it is closed.</summary>
+/// <summary>
+/// The desktop host: gives the game a window, sound, the real clock and the save on disk, and runs it until it is closed.
+/// </summary>
 internal static class DesktopGame
 {
     public static void Play(LaunchOptions options, DataFolder data)
@@ -40,6 +42,9 @@ internal static class DesktopGame
         using var loop = new FrameLoop(host);
         if (audio is null) Log.Info("There is no sound device, so the game is silent.");
         GameScene.Build(platform);
+
+        // A damaged shader has to show before the first frame, which saves.
+        renderer.Prepare(host.Graphics);
         Run(loop, window, renderer, painter);
     }
 
@@ -59,9 +64,10 @@ internal static class DesktopGame
         }
     }
 
-    private static PosixSignalRegistration CloseOn(PosixSignal signal, GameWindow window) => PosixSignalRegistration.Create(signal, request =>
-    {
-        request.Cancel = true;
-        window.RequestClose();
-    });
+    private static PosixSignalRegistration CloseOn(PosixSignal signal, GameWindow window) =>
+        PosixSignalRegistration.Create(signal, request =>
+        {
+            request.Cancel = true;
+            window.RequestClose();
+        });
 }

@@ -17,11 +17,17 @@ public sealed record LaunchOptions(string DataDirectory, SystemLanguage? Languag
             DefaultValueFactory = _ => DataFolder.DefaultPath,
         };
         var language = new Option<string>("--language") { Description = "The language of the game, remembered from then on" };
-        language.AcceptOnlyFromAmong(Enum.GetNames<SystemLanguage>());
+        language.AcceptOnlyFromAmong([.. LanguageManager.VaildLanguage.Select(valid => valid.ToString())]);
         var seed = new Option<int?>("--seed") { HelpName = "N", Description = "Seeds the random generator" };
-        var stagePreview = new Option<bool>("--stage-preview") { Description = "Opens the designers' stage preview in place of the game" };
+        var stagePreview = new Option<bool>("--stage-preview")
+        {
+            Description = "Opens the designers' stage preview in place of the game",
+        };
 
-        var command = new RootCommand("Wallward: pick cards, place squads, hold the wall.") { dataDirectory, language, seed, stagePreview };
+        var command = new RootCommand("Wallward: pick cards, place squads, hold the wall.")
+        {
+            dataDirectory, language, seed, stagePreview,
+        };
         command.SetAction(line => play(new LaunchOptions(
             line.GetRequiredValue(dataDirectory),
             line.GetValue(language) is { } name ? Enum.Parse<SystemLanguage>(name) : null,

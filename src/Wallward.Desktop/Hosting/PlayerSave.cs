@@ -44,7 +44,8 @@ internal sealed class PlayerSave : IDisposable
         }
         catch (IOException) when (File.Exists(data.PathOf(LockName)))
         {
-            throw new MachineException($"Wallward is already running on \"{data.Path}\". Close it, or choose another folder with --data-dir.");
+            throw new MachineException(
+                $"Wallward is already running on \"{data.Path}\". Close it, or choose another folder with --data-dir.");
         }
     }
 }

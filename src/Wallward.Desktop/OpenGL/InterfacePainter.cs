@@ -20,7 +20,8 @@ public sealed class InterfacePainter : IDisposable
     {
         this.gl = gl;
         // SDL answers for EGL's functions even on a context that is not EGL's, and Skia would crash calling them.
-        functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : GameWindow.FindFunction(name));
+        functions = GRGlInterface.CreateOpenGl(
+            name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : GameWindow.FindFunction(name));
         context = GRContext.CreateGl(functions)
             ?? throw new MachineException("This OpenGL driver cannot paint Wallward's interface. Update the graphics driver.");
         context.SetResourceCacheLimit(CacheBytes);

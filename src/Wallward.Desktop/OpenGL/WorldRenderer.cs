@@ -15,10 +15,21 @@ public sealed unsafe class WorldRenderer(GL gl) : IDisposable
 
     public GraphicsInfo Info { get; } = new("OpenGL " + gl.GetStringS(StringName.Version));
 
+    /// <summary>Compiles and paints for every material loaded so far, so that no first draw is a stutter in a battle.</summary>
+    public void Prepare(GraphicsDevice device)
+    {
+        for (var i = 0; i < device.Materials.Count; i++)
+        {
+            var (shader, atlas) = (device.Materials[i].Shader, device.Materials[i].Texture);
+            if (!programs.ContainsKey(shader)) programs[shader] = new GlProgram(gl, shader);
+            if (atlas is not null && !textures.ContainsKey(atlas)) textures[atlas] = new GlTexture(gl, atlas);
+        }
+    }
+
     public void Draw(Host host, uint framebuffer = 0)
     {
         var (device, size) = (host.Graphics, host.Display.Size);
-        for (var i = 0; i < device.Materials.Count; i++) Prepare(device.Materials[i]);
+        Prepare(device);
 
         var background = device.Camera?.Background ?? Vector4.UnitW;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
@@ -44,13 +55,6 @@ public sealed unsafe class WorldRenderer(GL gl) : IDisposable
     {
         IDisposable[] resources = [.. programs.Values, .. textures.Values, .. meshes.Values, .. drawBuffers];
         foreach (var resource in resources) resource.Dispose();
-    }
-
-    /// <summary>Compiles and paints as soon as a material is known, so that its first draw is no stutter in a battle.</summary>
-    private void Prepare(Material material)
-    {
-        if (!programs.ContainsKey(material.Shader)) programs[material.Shader] = new GlProgram(gl, material.Shader);
-        if (material.Texture is { } atlas && !textures.ContainsKey(atlas)) textures[atlas] = new GlTexture(gl, atlas);
     }
 
     private void Draw(DrawCall call, Camera camera)

@@ -27,7 +27,8 @@ public sealed unsafe class GameWindow : IDisposable
 
         // Without a display SDL falls back to drivers that show nothing.
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
-            throw new MachineException("Wallward found no display to open its window on. Start it from a desktop, or set DISPLAY.");
+            throw new MachineException(
+                "Wallward found no display to open its window on. Start it from a desktop, or set DISPLAY.");
 
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 4);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 1);
@@ -35,12 +36,15 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, InterfacePainter.StencilBits);
 
-        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        if (isHidden) flags |= SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         var height = OpeningHeight();
-        window = SDL_CreateWindow(Title, (int)(height * OpeningShape), height, isHidden ? flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN : flags);
+        window = SDL_CreateWindow(Title, (int)(height * OpeningShape), height, flags);
         context = window is null ? null : SDL_GL_CreateContext(window);
         if (context is null)
-            throw new MachineException($"Wallward needs OpenGL 4.1. Update the graphics driver, or install Mesa. ({SDL_GetError()})");
+            throw new MachineException(
+                $"Wallward needs OpenGL 4.1. Update the graphics driver, or install Mesa. ({SDL_GetError()})");
 
         SDL_SetWindowMinimumSize(window, SmallestEdge, SmallestEdge);
         SDL_SetWindowAspectRatio(window, NarrowestShape, WidestShape);
@@ -86,7 +90,8 @@ public sealed unsafe class GameWindow : IDisposable
                 case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                     input.QueueWheel(next.wheel.y);
                     break;
-                case SDL_EventType.SDL_EVENT_KEY_DOWN when !next.key.repeat && next.key.key is >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z:
+                case SDL_EventType.SDL_EVENT_KEY_DOWN
+                    when !next.key.repeat && next.key.key is >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z:
                     input.QueueKey(ConsoleKey.A + (int)(next.key.key - SDL_Keycode.SDLK_A));
                     break;
             }

@@ -10,7 +10,8 @@ internal sealed unsafe class SdlAudioDevice(SDL_AudioDeviceID device) : IAudioDe
     public static SdlAudioDevice? OpenOrNull()
     {
         // Without a sound card only a sound server can play, and asking ALSA would fill the terminal with complaints.
-        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd")) SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio"u8);
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio"u8);
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)) return null;
         var device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
         return device == 0 ? null : new SdlAudioDevice(device);
@@ -36,7 +37,8 @@ internal sealed unsafe class SdlAudioDevice(SDL_AudioDeviceID device) : IAudioDe
         {
             Stop();
             SDL_SetAudioStreamGain(stream, volume);
-            fixed (float* samples = clip.Samples) SDL_PutAudioStreamData(stream, (nint)samples, clip.Samples.Length * sizeof(float));
+            fixed (float* samples = clip.Samples)
+                SDL_PutAudioStreamData(stream, (nint)samples, clip.Samples.Length * sizeof(float));
             SDL_FlushAudioStream(stream);
         }
 

@@ -45,7 +45,8 @@ public sealed class ContentElement
     /// <summary>A childless element at the same place of the file with other attributes, of which some count as read.</summary>
     public ContentElement WithAttributes(IReadOnlyDictionary<string, string> values, IEnumerable<string> read)
     {
-        var copy = new ContentElement(File, new XElement(Name, values.Select(pair => new XAttribute(pair.Key, pair.Value))), line);
+        var copy = new ContentElement(
+            File, new XElement(Name, values.Select(pair => new XAttribute(pair.Key, pair.Value))), line);
         copy.readAttributes.UnionWith(read);
         return copy;
     }
@@ -102,7 +103,8 @@ public sealed class ContentElement
     {
         if (fallback is { } value && !Has(attribute)) return value;
         var text = Text(attribute);
-        if (text is not ['#', ..] || text.Length is not (7 or 9) || !uint.TryParse(text[1..], NumberStyles.HexNumber, null, out var rgba))
+        if (text is not ['#', ..] || text.Length is not (7 or 9)
+            || !uint.TryParse(text[1..], NumberStyles.HexNumber, null, out var rgba))
             throw Expected(attribute, "a colour such as #2F86EB or #2F86EB80");
         if (text.Length == 7) rgba = rgba << 8 | 0xFF;
         return new Vector4(rgba >> 24, rgba >> 16 & 0xFF, rgba >> 8 & 0xFF, rgba & 0xFF) / 255;
@@ -134,7 +136,9 @@ public sealed class ContentElement
     private T Scalar<T>(string attribute, T? fallback, string expected) where T : struct, IParsable<T>
     {
         if (fallback is { } value && !Has(attribute)) return value;
-        return T.TryParse(Text(attribute), CultureInfo.InvariantCulture, out var parsed) ? parsed : throw Expected(attribute, expected);
+        return T.TryParse(Text(attribute), CultureInfo.InvariantCulture, out var parsed)
+            ? parsed
+            : throw Expected(attribute, expected);
     }
 
     private ContentException Expected(string attribute, string expected) =>

@@ -32,7 +32,9 @@ public sealed class ContentLibrary(string root)
     public T Load<T>(string name, Func<T> load) where T : class =>
         (T)loaded.GetOrAdd((name, typeof(T)), _ => new Lazy<object>(load)).Value;
 
-    /// <summary>Loads an XML asset, and refuses it if it holds an attribute or element that <paramref name="read"/> ignored.</summary>
+    /// <summary>
+    /// Loads an XML asset, and refuses it if it holds an attribute or element that <paramref name="read"/> ignored.
+    /// </summary>
     public T LoadXml<T>(string name, Func<ContentElement, T> read) where T : class => Load(name, () =>
     {
         var element = ContentElement.Parse(name, ReadText(name));

@@ -14,11 +14,13 @@ public static class CsvTable
     {
         var constructor = typeof(TRow).GetConstructors().Single();
         var columns = constructor.GetParameters();
-        using var reader = Sep.New(',').Reader(options => options with { HasHeader = false, Unescape = true, DisableColCountCheck = true })
+        using var reader = Sep.New(',').Reader(
+            options => options with { HasHeader = false, Unescape = true, DisableColCountCheck = true })
             .FromText(text);
 
         var header = string.Join(',', columns.Select(column => column.Name));
-        if (!reader.MoveNext() || !reader.Current.Span.SequenceEqual(header)) throw new ContentException(file, 1, $"expected the header {header}");
+        if (!reader.MoveNext() || !reader.Current.Span.SequenceEqual(header))
+            throw new ContentException(file, 1, $"expected the header {header}");
 
         var rows = new List<TRow>();
         while (reader.MoveNext())
@@ -49,9 +51,12 @@ public static class CsvTable
         {
             var words = cell.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             var numbers = new int[words.Length];
-            return words.Index().All(word => int.TryParse(word.Item, CultureInfo.InvariantCulture, out numbers[word.Index])) ? numbers : null;
+            return words.Index().All(word => int.TryParse(word.Item, CultureInfo.InvariantCulture, out numbers[word.Index]))
+                ? numbers
+                : null;
         }
 
-        ContentException Expected(string expected) => new(file, line, $"expected {expected} in column {column.Name}, found \"{cell}\"");
+        ContentException Expected(string expected) =>
+            new(file, line, $"expected {expected} in column {column.Name}, found \"{cell}\"");
     }
 }

@@ -18,10 +18,10 @@ internal struct TransformRoot;
 public static class Transforms
 {
     /// <summary>Gives an entity a transform. Its parent, if it has one, must have one too.</summary>
-    public static void AddTransform(this World world, Entity entity)
+    public static void AddTransform(this World world, Entity entity, Vector3 position = default)
     {
-        world.Add(entity, new LocalTransform(Vector3.Zero, Quaternion.Identity));
-        world.Add(entity, new LocalToWorld(Vector3.Zero, Quaternion.Identity));
+        world.Add(entity, new LocalTransform(position, Quaternion.Identity));
+        world.Add(entity, new LocalToWorld(position, Quaternion.Identity));
         if (world.ParentOf(entity) == Entity.Null) world.Add<TransformRoot>(entity);
     }
 }

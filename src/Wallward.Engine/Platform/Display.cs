@@ -10,7 +10,9 @@ public sealed class Display
     /// <summary>The frames a second that the host is asked to hold.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
-    /// <summary>Raised when the host wants the flat picture that lies over the world. The canvas is in pixels from the upper left.</summary>
+    /// <summary>
+    /// Raised when the host wants the flat picture that lies over the world. The canvas is in pixels from the upper left.
+    /// </summary>
     public event Action<SKCanvas>? Painting;
 
     public void Paint(SKCanvas canvas) => Painting?.Invoke(canvas);

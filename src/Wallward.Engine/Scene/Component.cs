@@ -27,7 +27,9 @@ public abstract class Component
         return routine;
     }
 
-    /// <summary>Runs once, when the component is added or its template has been built, whether the owner is active or not.</summary>
+    /// <summary>
+    /// Runs once, when the component is added or its template has been built, whether the owner is active or not.
+    /// </summary>
     protected virtual void OnCreate() { }
 
     /// <summary>Runs once, before the first update in which the owner is active.</summary>

@@ -38,7 +38,9 @@ public sealed class FrameLoop : IDisposable
 
     public SceneObject? FindRoot(string name) => RootList.Find(root => root.Name == name);
 
-    /// <summary>Runs <paramref name="build"/> and only then creates the components it added, so they find their children.</summary>
+    /// <summary>
+    /// Runs <paramref name="build"/> and only then creates the components it added, so they find their children.
+    /// </summary>
     public T BuildTogether<T>(Func<T> build)
     {
         if (deferred is not null) return build();

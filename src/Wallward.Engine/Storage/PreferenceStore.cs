@@ -4,7 +4,8 @@ namespace Wallward.Engine.Storage;
 /// A persistent map of texts. Changes are visible at once; all that were made up to the end of a frame that flushed are
 /// handed to <paramref name="persist"/> together, so a step of several writes is never stored by halves.
 /// </summary>
-public sealed class PreferenceStore(IReadOnlyDictionary<string, string> stored, Action<IReadOnlyDictionary<string, string>> persist)
+public sealed class PreferenceStore(
+    IReadOnlyDictionary<string, string> stored, Action<IReadOnlyDictionary<string, string>> persist)
 {
     private readonly Dictionary<string, string> entries = new(stored);
     private bool isChanged;

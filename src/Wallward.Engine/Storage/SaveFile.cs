@@ -29,7 +29,8 @@ public sealed class SaveFile(IFolder folder, Action<string> report)
     private static byte[] Serialize(IReadOnlyDictionary<string, string> entries)
     {
         using var bytes = new MemoryStream();
-        using (var json = new Utf8JsonWriter(bytes, new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        using (var json = new Utf8JsonWriter(bytes,
+            new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartObject();
             foreach (var (key, value) in entries) json.WriteString(key, value);
@@ -56,7 +57,8 @@ public sealed class SaveFile(IFolder folder, Action<string> report)
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException || FileError.Is(error))
         {
-            var aside = Enumerable.InfiniteSequence(1, 1).Select(n => $"{name}.unreadable-{n}").First(free => !folder.Exists(free));
+            var aside = Enumerable.InfiniteSequence(1, 1).Select(n => $"{name}.unreadable-{n}")
+                .First(free => !folder.Exists(free));
             folder.Move(name, aside);
             report($"{name} could not be read and was set aside as {aside}.");
             return null;

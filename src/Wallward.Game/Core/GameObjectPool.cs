@@ -10,7 +10,8 @@ public sealed class GameObjectPool : Component, ILateUpdatable
 
     private readonly Dictionary<string, ITemplate> prefabDict;
     private readonly Dictionary<string, Queue<SceneObject>> poolDict = [];
-    private readonly List<SceneObject>[] bufferArray = [.. Enumerable.Range(0, recycleBuffer).Select(_ => new List<SceneObject>())];
+    private readonly List<SceneObject>[] bufferArray =
+        [.. Enumerable.Range(0, recycleBuffer).Select(_ => new List<SceneObject>())];
     private int recycleBufferCount;
 
     public GameObjectPool(IEnumerable<ITemplate> templates) => prefabDict = templates.ToDictionary(template => template.Name);

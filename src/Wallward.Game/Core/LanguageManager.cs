@@ -2,9 +2,19 @@ using System.Globalization;
 
 namespace Wallward.Game.Core;
 
+/// <summary>The table has texts only for those in <see cref="LanguageManager.VaildLanguage"/>.</summary>
 public enum SystemLanguage
 {
     English = 10,
+    French,
+    German,
+    Italian,
+    Japanese,
+    Korean,
+    Polish,
+    Portuguese,
+    Spanish,
+    Thai,
     ChineseSimplified = 40,
     ChineseTraditional = 41,
 }
@@ -30,6 +40,15 @@ public static class LanguageManager
         [SystemLanguage.ChineseSimplified] = "简体中文",
         [SystemLanguage.ChineseTraditional] = "繁體中文",
         [SystemLanguage.English] = "English",
+        [SystemLanguage.Japanese] = "日本語",
+        [SystemLanguage.Korean] = "한국어",
+        [SystemLanguage.Portuguese] = "Português",
+        [SystemLanguage.Spanish] = "Español",
+        [SystemLanguage.French] = "Français",
+        [SystemLanguage.German] = "Deutsch",
+        [SystemLanguage.Italian] = "Italiano",
+        [SystemLanguage.Polish] = "Polski",
+        [SystemLanguage.Thai] = "ภาษาไทย",
     };
 
     public static SystemLanguage CurLanguage => Singleton<State>.InstanceOrNull?.Language ?? AuthoredLanguage;
@@ -42,8 +61,10 @@ public static class LanguageManager
     {
         if (Singleton<State>.InstanceOrNull is not null) return;
         var saved = SaveData.Instance.GetString(Eu_FX.LanguageManager_language);
-        var language = GamePlatform.Instance.Language ?? VaildLanguage.FirstOrDefault(valid => valid.ToString() == saved, AuthoredLanguage);
-        Singleton<State>.Set(new State(Tool_RunTime.LoadExcelCFG<CFG_Language_Data>("CFG_Language").dataList) { Language = language });
+        var language = GamePlatform.Instance.Language
+            ?? VaildLanguage.FirstOrDefault(valid => valid.ToString() == saved, AuthoredLanguage);
+        var table = Tool_RunTime.LoadExcelCFG<CFG_Language_Data>("CFG_Language");
+        Singleton<State>.Set(new State(table.dataList) { Language = language });
         SaveData.Instance.SetString(Eu_FX.LanguageManager_language, language.ToString());
     }
 

@@ -20,7 +20,9 @@ public sealed class SFXManager
     private const string MixerAsset = "SFX/MasterMixer.xml";
 
     private readonly AudioMixer mixer = LoadMixer(Host.Current.Content);
-    private readonly Dictionary<Eu_SFXMixer, Queue<AudioSource>> ASCPool = new() { [Eu_SFXMixer.UI] = [], [Eu_SFXMixer.Battle] = [] };
+    private readonly Dictionary<Eu_SFX, AudioClip> clipDict = [];
+    private readonly Dictionary<Eu_SFXMixer, Queue<AudioSource>> ASCPool =
+        new() { [Eu_SFXMixer.UI] = [], [Eu_SFXMixer.Battle] = [] };
 
     public SFXManager() => Singleton<SFXManager>.Set(this);
 
@@ -45,8 +47,9 @@ public sealed class SFXManager
 
     public AudioClip? GetAudioClip(Eu_SFX eu_SFX)
     {
+        if (clipDict.TryGetValue(eu_SFX, out var clip)) return clip;
         var (content, asset) = (Host.Current.Content, $"SFX/{eu_SFX}.xml");
-        if (content.Exists(asset)) return content.LoadXml(asset, AudioClip.Read);
+        if (content.Exists(asset)) return clipDict[eu_SFX] = content.LoadXml(asset, AudioClip.Read);
         Log.Error($"The sound {asset} is missing.");
         return null;
     }

@@ -43,19 +43,17 @@ public sealed class WorldTests
     {
         var commands = new CommandBuffer(world);
         var old = Make(1);
-        commands.Add(old, new Number(2));
         commands.SetEnabled<Number>(old, false);
-        commands.Remove<Number>(old);
         commands.Destroy(old);
         world.Destroy(old);
         var heir = Make(3);
         var other = Make(4, isEnabled: false);
-        commands.Add(other, new Number(5));
+        commands.SetEnabled<Number>(other, true);
         Assert.Equal([3], Numbers());
 
         commands.Playback();
         Assert.Equal(old.Index, heir.Index);
-        Assert.Equal([3, 5], Numbers());
+        Assert.Equal([3, 4], Numbers());
         Assert.All([old, Entity.Null], gone => Assert.False(world.Exists(gone) || world.Has<Number>(gone)));
         Assert.Throws<InvalidOperationException>(() => world.Get<Number>(old));
     }
@@ -120,7 +118,7 @@ public sealed class WorldTests
 
         void Churn()
         {
-            for (var i = 0; i < 100; i++) commands.Add<Tag>(world.Instantiate(template));
+            for (var i = 0; i < 100; i++) world.Add<Tag>(world.Instantiate(template));
             foreach (var entity in world.Query<Number>()) commands.Destroy(entity);
             commands.Playback();
         }

@@ -35,6 +35,18 @@ public sealed class SpawningTests : IDisposable
     }
 
     [Fact]
+    public void ANewSquadsShadowsDoNotBlinkInACornerOfTheField()
+    {
+        Tools.SpawnSoldierByTeam(Eu_Side.Player, SoldierIds.Archer, new Int2(16, 18));
+        battle.Game.Tick();
+
+        var shadows = BattleWorld.Instance.Systems.OfType<ShadowRenderSystem>().Single().Tool.InstanceBuffer;
+        var drawn = battle.Game.Host.Graphics.Read<ShadowRecord>(shadows).ToArray();
+        Assert.Equal(32, drawn.Length);
+        Assert.All(drawn, shadow => Assert.NotInRange(shadow.posSize.X, -100, 20));
+    }
+
+    [Fact]
     public void AWonSquadTakesTheFirstPlaceClearOfTheOthersAndTheirGaps()
     {
         battle.AddSquad(SoldierIds.Swordsman, 12, 17);

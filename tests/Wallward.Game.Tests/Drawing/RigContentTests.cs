@@ -38,7 +38,7 @@ public sealed class RigContentTests
             Assert.InRange(recovery.TotalAniTime, 0, 0.5);
             Assert.Contains(soldier.Rig.Parts, part => part.Bone.Aims);
         });
-        Assert.Equal(1, ClipsOf(Library.Effects.Single(effect => effect.HasAureole).Rig)[0].TotalAniTime);
+        Assert.Equal(1, ClipsOf(Library.Effects.Single(effect => effect.Aureole is not null).Rig)[0].TotalAniTime);
     }
 
     [Fact]

@@ -46,7 +46,8 @@ public static class SvgArt
             .Select(word => float.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : float.NaN).ToArray();
         return numbers is [not float.NaN, not float.NaN, > 0, > 0]
             ? new RectangleF(numbers[0], numbers[1], numbers[2], numbers[3])
-            : throw new ContentException(file, ((IXmlLineInfo)element).LineNumber, $"expected x y width height in \"{attribute}\"");
+            : throw new ContentException(file, ((IXmlLineInfo)element).LineNumber,
+                $"expected x y width height in \"{attribute}\"");
     }
 
     /// <summary>A document that holds only this element and the file's definitions.</summary>

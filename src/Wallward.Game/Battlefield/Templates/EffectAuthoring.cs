@@ -1,18 +1,17 @@
 namespace Wallward.Game.Battlefield;
 
 /// <summary>An effect as its rig file describes it.</summary>
-/// <param name="HasAureole">A ring on the ground fades in and out while it plays.</param>
-public sealed record EffectAuthoring(int EffectID, bool HasAureole, RigAuthoring Rig)
+public sealed record EffectAuthoring(int EffectID, AureoRenderDataAuthoring? Aureole, RigAuthoring Rig)
 {
     public static EffectAuthoring Read(ContentElement element, RigAuthoring rig) =>
-        new(element.Int("id"), element.Bool("aureole", false), rig);
+        new(element.Int("id"), element.Bool("aureole", false) ? new AureoRenderDataAuthoring() : null, rig);
 
     public Entity Convert(World world)
     {
         var root = Rig.Convert(world);
         world.Add(root, new Effect { EffectID = EffectID });
         world.Add<SpawnInit_Effect>(root);
-        if (HasAureole) world.Add<AureoRenderData>(root);
+        Aureole?.Convert(world, root);
         world.MakeTemplate(root);
         return root;
     }

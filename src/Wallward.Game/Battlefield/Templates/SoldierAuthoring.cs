@@ -3,7 +3,7 @@ namespace Wallward.Game.Battlefield;
 /// <summary>A soldier type as its rig file describes it.</summary>
 /// <param name="RenderOffset">From the anchor cell to the middle of a footprint of several cells.</param>
 public sealed record SoldierAuthoring(
-    int SoldierID, Vector3 HPBarOffset, Vector2 RenderOffset, Vector2 ShadowSize, RigAuthoring Rig)
+    int SoldierID, Vector3 HPBarOffset, Vector2 RenderOffset, ShadowRenderDataAuthoring Shadow, RigAuthoring Rig)
 {
     private const float FirstStunTime = 2;
 
@@ -14,14 +14,15 @@ public sealed record SoldierAuthoring(
         var offset = element.Vector2("offset", Vector2.Zero);
         var overhead = Vector3.Transform(Vector3.UnitY * element.Float("hpBar"), Euler.ToQuaternion(MyTransform.StandardTilt));
         var hpBarOffset = overhead + Tool_RunTime.F2ToF3(offset);
-        return new SoldierAuthoring(element.Int("id"), hpBarOffset, offset, element.Vector2("shadow"), rig);
+        var shadow = new ShadowRenderDataAuthoring(element.Vector2("shadow"), ShadowColor, offset);
+        return new SoldierAuthoring(element.Int("id"), hpBarOffset, offset, shadow, rig);
     }
 
     public Entity Convert(World world, IEnumerable<CFG_Soldier_Data> table)
     {
         var root = Rig.Convert(world, RenderOffset);
         world.Add(root, new PostTransformScale(Vector3.One));
-        world.Add(root, new ShadowRenderData { Size = ShadowSize, Color = ShadowColor, Offset = RenderOffset });
+        Shadow.Convert(world, root);
         world.Add<SpawnInit_Soldier>(root);
         world.Add(root, new TryErrorMove { TryError_LastTargetNode = Sentinel.NoCell });
         world.Add<HPCahnge>(root, isEnabled: false);
@@ -42,7 +43,7 @@ public sealed record SoldierAuthoring(
 
     private void AddCombatRecords(World world, Entity root, CFG_Soldier_Data cfg)
     {
-        world.Add(root, new HitEffect { IsGiant = cfg.size != new Int2(1, 1) }, isEnabled: false);
+        world.Add(root, new HitEffect { IsGiant = cfg.size != Int2.One }, isEnabled: false);
         world.Add(root, new Soldier
         {
             SoldierID = SoldierID,

@@ -11,5 +11,5 @@ public static class CardIds
     public const int CounterArmor = 520000;
 
     /// <summary>The priests' blessing, which strengthens whole squads and not the priests themselves.</summary>
-    public const int StrengthBlessing = 524000;
+    public const int BlessingOfMight = 524000;
 }

@@ -23,7 +23,7 @@ public sealed class ConfigManager
     public const int RanderRange = 300;
     public const int FrameRate = 60;
 
-    /// <summary>The step of baked animation; slightly more than a sixtieth of a second.</summary>
+    /// <summary>The step of baked animation; just over a sixtieth of a second, so a clip ends in its last frame.</summary>
     public const float FrameTime = 0.0166667f;
 
     private static readonly int[] RowsCentreOut = [4, 3, 5, 2, 6, 1, 7, 0];
@@ -91,7 +91,8 @@ public sealed class ConfigManager
         return turns;
     }
 
-    public Int2[] GetSodSpawnPos(Int2 sodSize, Eu_Side side) => (side == Eu_Side.Player ? player_sodSpawnDict : ai_sodSpawnDict)[sodSize];
+    public Int2[] GetSodSpawnPos(Int2 sodSize, Eu_Side side) =>
+        (side == Eu_Side.Player ? player_sodSpawnDict : ai_sodSpawnDict)[sodSize];
 
     private static Int2[] Slots(int[] columns, int[] rows) => [.. columns.SelectMany(_ => rows, (x, y) => new Int2(x, y))];
 }

@@ -70,10 +70,10 @@ public static class SodCFG
         [SoldierIds.Assassin] = new(-319.1f, -1.6f),
         [SoldierIds.Rider] = new(-322.2f, -2.1f),
         [SoldierIds.OrcClubber] = new(-317, -3.7f),
-        [SoldierIds.OrcThrower] = new(-322.8f, -8),
-        [SoldierIds.Wolf] = new(-317, 6),
-        [SoldierIds.Troll] = new(-318, -25),
-        [SoldierIds.BombWolf] = new(-317, 6),
+        [SoldierIds.OrcThrower] = new(-322.8f, 13.4f),
+        [SoldierIds.Wolf] = new(-317, -20.22f),
+        [SoldierIds.Troll] = new(-297.1f, 29.7f),
+        [SoldierIds.BombWolf] = new(-317, -20.22f),
         [SoldierIds.OrcPoisoner] = new(-316.68f, -4.2f),
         [SoldierIds.OrcHealer] = new(-316.68f, -4.2f),
     };
@@ -90,7 +90,8 @@ public static class SodCFG
 
     public static Vector3 GetSodMiddleOffset(int sodID)
     {
-        if (!SodMiddleOffsetDict.TryGetValue(sodID, out var offset)) Log.Error($"ToolSystem.GetSodEffOffset error, {sodID}, unknow sodID");
+        if (!SodMiddleOffsetDict.TryGetValue(sodID, out var offset))
+            Log.Error($"ToolSystem.GetSodEffOffset error, {sodID}, unknow sodID");
         return offset;
     }
 }

@@ -17,7 +17,9 @@ public sealed class TestVer
         Singleton<TestVer>.Set(this);
         var groups = Enum.GetValues<Eu_TestVer>();
         var stored = Tool_RunTime.ReadPreference(saveKey);
-        Version = stored == "" ? groups[Dice.Range(0, groups.Length)] : groups.FirstOrDefault(group => group.ToString() == stored);
+        Version = stored == ""
+            ? groups[Dice.Range(0, groups.Length)]
+            : groups.FirstOrDefault(group => group.ToString() == stored);
         Tool_RunTime.WritePreference(saveKey, Version.ToString());
     }
 

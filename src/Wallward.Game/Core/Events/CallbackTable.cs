@@ -28,7 +28,7 @@ internal sealed class CallbackTable<TKey, TCallback>(string owner) where TKey : 
             {
                 invoke(callback);
             }
-            catch (Exception error)
+            catch (Exception error) when (error is not ContentException)
             {
                 AnalysisManager.SendMsg_MarkByData($"{owner}，调用错误，{key}，{error.Message}，{error.StackTrace}");
             }

@@ -11,15 +11,17 @@ public sealed class SaveCipher
     private readonly Aes aes = Aes.Create();
     private readonly byte[] iv = new byte[16];
 
-    public SaveCipher(CipherSettings settings)
+    public SaveCipher(string sKEY, string sIV)
     {
-        var key = Encoding.UTF8.GetBytes(settings.Key);
-        if (key.Length != 32 || !Convert.TryFromBase64String(settings.IV, iv, out var ivLength) || ivLength != iv.Length)
-            throw new ContentException(Settings.FileName, 0, "expected a saveCipher key of 32 characters and an iv of 16 bytes in Base64");
+        const string Expected = "expected a saveCipher key of 32 characters and an iv of 16 bytes in Base64";
+        var key = Encoding.UTF8.GetBytes(sKEY);
+        if (key.Length != 32 || !Convert.TryFromBase64String(sIV, iv, out var ivLength) || ivLength != iv.Length)
+            throw new ContentException(Settings.FileName, 0, Expected);
         aes.Key = key;
     }
 
-    public string Encipher(string text) => Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), iv, PaddingMode.Zeros));
+    public string Encipher(string text) =>
+        Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), iv, PaddingMode.Zeros));
 
     /// <summary>The plain text, or null if <paramref name="text"/> was not made by this cipher.</summary>
     public string? Decipher(string text)

@@ -94,9 +94,11 @@ public sealed class SaveData
     public void SetStruct_WithSuffix<T>(Eu_FX key, string suffix, T value) where T : struct =>
         SetStringWithSuffix(key, suffix, Tool_RunTime.StructToString(value));
 
-    public T[] GetArray_WithSuffix<T>(Eu_FX key, string suffix) => GetStruct_WithSuffix<SA_Container<T>>(key, suffix).DataArray ?? [];
+    public T[] GetArray_WithSuffix<T>(Eu_FX key, string suffix) =>
+        GetStruct_WithSuffix<SA_Container<T>>(key, suffix).DataArray ?? [];
 
-    public void SetArray_WithSuffix<T>(Eu_FX key, string suffix, T[] array) => SetStruct_WithSuffix(key, suffix, new SA_Container<T>(array));
+    public void SetArray_WithSuffix<T>(Eu_FX key, string suffix, T[] array) =>
+        SetStruct_WithSuffix(key, suffix, new SA_Container<T>(array));
 
     private static Dictionary<Eu_FX, string> GenDefaultData()
     {

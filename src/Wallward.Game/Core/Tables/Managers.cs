@@ -25,7 +25,8 @@ public abstract class TableManager<TSelf, TRow> where TSelf : TableManager<TSelf
 
 public sealed class CFG_SoldierManager() : TableManager<CFG_SoldierManager, CFG_Soldier_Data>("CFG_Soldier");
 
-public sealed class CFG_SoldierEnhanceManager() : TableManager<CFG_SoldierEnhanceManager, CFG_SoldierEnhance_Data>("CFG_SoldierEnhance");
+public sealed class CFG_SoldierEnhanceManager()
+    : TableManager<CFG_SoldierEnhanceManager, CFG_SoldierEnhance_Data>("CFG_SoldierEnhance");
 
 public sealed class CFG_ProjectileManager() : TableManager<CFG_ProjectileManager, CFG_Projectile_Data>("CFG_Projectile");
 
@@ -33,7 +34,8 @@ public sealed class CFG_CardManager() : TableManager<CFG_CardManager, CFG_Card_D
 {
     public List<CFG_Card_Data> GetAllSoldierCardCFG() => [.. GetAllCFG().Where(card => card.IsSoldier)];
 
-    public CFG_Card_Data? GetCFGBySodID(int sodID) => GetAllCFG().FirstOrDefault(card => card.IsSoldier && card.refSodID == sodID);
+    public CFG_Card_Data? GetCFGBySodID(int sodID) =>
+        GetAllCFG().FirstOrDefault(card => card.IsSoldier && card.refSodID == sodID);
 
     public List<CFG_Card_Data> GetAllEncCardCFGBySodID(int soldierID) =>
         [.. GetAllCFG().Where(card => card.IsEnhancement && card.refSodID == soldierID)];
@@ -41,7 +43,8 @@ public sealed class CFG_CardManager() : TableManager<CFG_CardManager, CFG_Card_D
 
 public sealed class CFG_PlayerLvBonusManager
 {
-    private readonly CFG_Table<CFG_PlayerLvBonus_Data> cfg = Tool_RunTime.LoadExcelCFG<CFG_PlayerLvBonus_Data>("CFG_PlayerLvBonus");
+    private readonly CFG_Table<CFG_PlayerLvBonus_Data> cfg =
+        Tool_RunTime.LoadExcelCFG<CFG_PlayerLvBonus_Data>("CFG_PlayerLvBonus");
 
     public CFG_PlayerLvBonusManager() => Singleton<CFG_PlayerLvBonusManager>.Set(this);
 

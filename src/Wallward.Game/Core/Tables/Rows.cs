@@ -32,10 +32,14 @@ public sealed record CFG_SoldierEnhance_Data(
     int id, string name, int refSoldierID, int[] paramArray, int desType, string des, string exDes) : IRowWithId;
 
 /// <param name="yValue">The height of the flight's arc for each unit of its length.</param>
-public sealed record CFG_Projectile_Data(int id, string name, float moveSpeed, int trailID, float yValue, int hitEff) : IRowWithId;
+public sealed record CFG_Projectile_Data(int id, string name, float moveSpeed, int trailID, float yValue, int hitEff)
+    : IRowWithId;
 
 /// <param name="eu_PlayerLVUnlock">The name of an <c>Eu_PlayerLVBonusType</c>.</param>
 public sealed record CFG_PlayerLvBonus_Data(string eu_PlayerLVUnlock, string chsName, int[] param);
+
+/// <summary>The layout of the designers' sound table, which the game does not load.</summary>
+public sealed record CFG_SFX_Data(string name, float volume);
 
 /// <summary>One text in simplified Chinese, traditional Chinese and English.</summary>
 public sealed record CFG_Language_Data(string id, string chs, string cht, string en);

@@ -10,7 +10,8 @@ public sealed class TweenManager : Component
     public Routine GoTo(SceneObject tran, Vector3 from, Vector3 to, float time, Action? callback = null) =>
         StartRoutine(Steps(time, progress => tran.Position = Vector3.Lerp(from, to, progress), callback));
 
-    public Routine Scale(SceneObject tran, Vector3 form, Vector3 to, float time) => StartRoutine(ScaleSteps(tran, form, to, time));
+    public Routine Scale(SceneObject tran, Vector3 form, Vector3 to, float time) =>
+        StartRoutine(ScaleSteps(tran, form, to, time));
 
     public Routine PunchScale(SceneObject transform, Vector3 start, Vector3 punch, Vector3 end, float time) =>
         StartRoutine(ScaleSteps(transform, start, punch, time / 2).Concat(ScaleSteps(transform, punch, end, time / 2)));

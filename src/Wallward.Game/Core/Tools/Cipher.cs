@@ -2,7 +2,9 @@ namespace Wallward.Game.Core;
 
 public static partial class Tool_RunTime
 {
-    private static SaveCipher Cipher => Singleton<SaveCipher>.GetOrCreate(static () => new(GamePlatform.Instance.Settings.SaveCipher));
+    private static string sKEY => GamePlatform.Instance.Settings.SaveCipher.Key;
+    private static string sIV => GamePlatform.Instance.Settings.SaveCipher.IV;
+    private static SaveCipher Cipher => Singleton<SaveCipher>.GetOrCreate(static () => new(sKEY, sIV));
 
     public static string ToFX(string text) => Cipher.Encipher(text);
 

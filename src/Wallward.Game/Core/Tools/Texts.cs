@@ -24,5 +24,6 @@ public static partial class Tool_RunTime
     }
 
     /// <summary>A fraction as a percentage, cut to two decimals.</summary>
-    public static string Percentage(float source) => string.Create(CultureInfo.InvariantCulture, $"{(int)(source * 10000) / 100f}%");
+    public static string Percentage(float source) =>
+        string.Create(CultureInfo.InvariantCulture, $"{(int)(source * 10000) / 100f}%");
 }

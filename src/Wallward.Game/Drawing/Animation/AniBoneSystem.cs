@@ -3,8 +3,6 @@ namespace Wallward.Game.Drawing;
 /// <summary>Poses every bone from the baked samples of its owner's clip.</summary>
 public sealed class AniBoneSystem(World world) : EntitySystem(world)
 {
-    private const int AttackClip = 2;
-
     private readonly ComponentStore<AniBone> bones = world.Query<AniBone>();
     private readonly ComponentStore<MyTransform> transforms = world.Query<MyTransform>();
     private readonly ComponentStore<RenderData> sprites = world.Query<RenderData>();
@@ -23,7 +21,8 @@ public sealed class AniBoneSystem(World world) : EntitySystem(world)
             }
 
             if (data.IsChangePos) transform.Position = data.Pos;
-            if (bone.IsAtkBone && data.AniID == AttackClip) transform.Rotation = data.Rota + new Vector3(0, 0, data.AttackEuler);
+            var isAiming = bone.IsAtkBone && data.AniID == StateSystem.atkAniID;
+            if (isAiming) transform.Rotation = data.Rota + new Vector3(0, 0, data.AttackEuler);
             else if (data.IsChangeRota) transform.Rotation = data.Rota;
             if (data.IsChangeScale) (transform.Scale, transform.NextScale) = (transform.NextScale, data.Scale);
             if (data.IsChangeUV && sprites.Has(entity)) sprites[entity].UV = data.UV;

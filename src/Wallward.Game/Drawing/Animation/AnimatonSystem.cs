@@ -3,9 +3,6 @@ namespace Wallward.Game.Drawing;
 /// <summary>Runs the clip clock of every soldier and effect.</summary>
 public sealed class AnimatonSystem(World world) : EntitySystem(world)
 {
-    /// <summary>Just over a sixtieth of a second, so the end of a clip still falls in its last frame.</summary>
-    private const float FrameTime = 0.0166667f;
-
     private readonly ComponentStore<Animation> animations = world.Query<Animation>();
 
     protected override void OnUpdate()
@@ -18,7 +15,7 @@ public sealed class AnimatonSystem(World world) : EntitySystem(world)
             animation.IsThisFrameAniReset = time >= animation.TotalAniTime;
             if (animation.IsThisFrameAniReset) time = animation.IsLoop ? time - animation.TotalAniTime : animation.TotalAniTime;
             animation.AniTime = time;
-            AniCFGManager.UpdateAni(animation.WorldObjectID, (int)(time / FrameTime));
+            AniCFGManager.UpdateAni(animation.WorldObjectID, (int)(time / ConfigManager.FrameTime));
         }
     }
 }

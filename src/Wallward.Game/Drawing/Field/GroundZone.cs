@@ -30,9 +30,7 @@ public sealed class GroundZone : Component, IConfigurable, ILateUpdatable
         age += Clock.DeltaTime;
         var strength = Math.Min(1, age / FadeInSeconds) * (1 + pulse * MathF.Sin(age * PulsesPerSecond * MathF.Tau));
         var place = new Vector4(Tool_RunTime.F3ToF2(Owner.Position) + centre, cells.X, cells.Y);
-        tool.UpdateInstanceBuffer(1);
-        Host.Current.Graphics.Upload(tool.InstanceBuffer, [new ZoneRecord(place, color with { W = color.W * strength })]);
-        tool.UpdateEnd(1);
+        tool.Draw([new ZoneRecord(place, color with { W = color.W * strength })]);
     }
 
     protected override void OnEnable() => age = 0;

@@ -13,8 +13,6 @@ public sealed class RigBaker
 {
     public const float ArtUnitsPerWorldUnit = 80;
 
-    private const int FramesPerSecond = 60;
-
     /// <summary>The depth between one part and the next, in world units.</summary>
     private const float LayerDepth = 0.006f;
 
@@ -48,7 +46,7 @@ public sealed class RigBaker
 
     private AniCFG_Ani BakeClip(RigClip clip)
     {
-        var frames = Math.Max(1, (int)MathF.Round(clip.Length * FramesPerSecond));
+        var frames = Math.Max(1, (int)MathF.Round(clip.Length * ConfigManager.FrameRate));
         return new AniCFG_Ani(clip.Length, clip.Length * clip.Hit, [.. Parts.Select(part => BakeTracks(part, clip, frames))])
         {
             StaggeredFrames = clip.IsStaggered ? frames : 0,

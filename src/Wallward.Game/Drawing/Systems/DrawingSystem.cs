@@ -24,12 +24,5 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
         return scratch.AsSpan(0, count);
     }
 
-    protected sealed override void OnUpdate()
-    {
-        var records = Collect();
-        Tool.UpdateInstanceBuffer(records.Length);
-        if (records.IsEmpty) return;
-        Host.Current.Graphics.Upload(Tool.InstanceBuffer, records);
-        Tool.UpdateEnd(records.Length);
-    }
+    protected sealed override void OnUpdate() => Tool.Draw(Collect());
 }

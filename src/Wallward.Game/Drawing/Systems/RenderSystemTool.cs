@@ -29,6 +29,15 @@ public sealed class RenderSystemTool
     public GraphicsBuffer InstanceBuffer { get; private set; }
     public GraphicsBuffer ArgsBuffer { get; private set; }
 
+    /// <summary>Draws one instance for each record; with none, nothing is drawn.</summary>
+    public void Draw<TRecord>(ReadOnlySpan<TRecord> records) where TRecord : unmanaged
+    {
+        UpdateInstanceBuffer(records.Length);
+        if (records.IsEmpty) return;
+        device.Upload(InstanceBuffer, records);
+        UpdateEnd(records.Length);
+    }
+
     /// <summary>Remakes the instance buffer when the number of records has changed.</summary>
     public void UpdateInstanceBuffer(int drawCount)
     {

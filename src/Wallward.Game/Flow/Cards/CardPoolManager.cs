@@ -80,7 +80,7 @@ public sealed partial class CardPoolManager
             return;
         }
         PlayerSoldierManager.Instance.EnhanceSoldier(card.refSodID, card.refEncID);
-        if (card.id == CardIds.StrengthBlessing) ToolSystem.Instance.Player_UpdateTeamBuff();
+        if (card.id == CardIds.BlessingOfMight) ToolSystem.Instance.Player_UpdateTeamBuff();
         else ToolSystem.Instance.Player_UpdateAllSoldierBuff();
     }
 }

@@ -3,6 +3,15 @@ namespace Wallward.Game.Screens;
 /// <summary>A row of the battle report: the figure of one soldier type, or the header of a side.</summary>
 public sealed class UIItem_BattleData : BaseUIItem
 {
+    /// <summary>Portraits are framed for the cards; these would stick out of a row by so much.</summary>
+    private static readonly Dictionary<int, Vector2> Overhang = new()
+    {
+        [SoldierIds.OrcThrower] = new(0, 21),
+        [SoldierIds.Wolf] = new(0, -26),
+        [SoldierIds.BombWolf] = new(0, -26),
+        [SoldierIds.Troll] = new(21, 55),
+    };
+
     private Widget obj_normal = null!;
     private Widget obj_self = null!;
     private Widget obj_enemy = null!;
@@ -22,7 +31,8 @@ public sealed class UIItem_BattleData : BaseUIItem
         obj_bgPle.SetActive(!SoldierIds.IsEnemy(soldierID));
         obj_bgEne.SetActive(SoldierIds.IsEnemy(soldierID));
         img_sodIcon.ShowSprite($"{soldierID}");
-        img_sodIcon.Widget.LocalPosition = new Vector3(SodCFG.SodIconOffset_DmgRecord[soldierID], 0);
+        var iconPlace = SodCFG.SodIconOffset_DmgRecord[soldierID] - Overhang.GetValueOrDefault(soldierID);
+        img_sodIcon.Widget.LocalPosition = new Vector3(iconPlace, 0);
         txt_name.AuthoredText = CFG_SoldierManager.Instance[soldierID].name;
         txt_value.Text = $"{value}";
         txt_changeUp.Text = change > 0 ? $"+{change}" : "";
