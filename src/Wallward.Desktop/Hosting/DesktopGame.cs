@@ -23,6 +23,8 @@ internal static class DesktopGame
         // The preview overwrites experience and armies, so it never sees the player's save.
         using var save = options.IsStagePreview ? null : new PlayerSave(data);
         using var window = new GameWindow();
+        using var interrupt = CloseOn(PosixSignal.SIGINT, window);
+        using var terminate = CloseOn(PosixSignal.SIGTERM, window);
         using var renderer = new WorldRenderer(window.GL);
         using var painter = new InterfacePainter(window.GL);
         using var audio = SdlAudioDevice.OpenOrNull();
@@ -50,9 +52,6 @@ internal static class DesktopGame
 
     private static void Run(FrameLoop loop, GameWindow window, WorldRenderer renderer, InterfacePainter painter)
     {
-        using var interrupt = CloseOn(PosixSignal.SIGINT, window);
-        using var terminate = CloseOn(PosixSignal.SIGTERM, window);
-
         var (display, pacer) = (loop.Host.Display, new FramePacer());
         for (var seconds = 0f; window.PumpEvents(loop.Host.Input); seconds = pacer.EndFrame(display.TargetFrameRate))
         {
