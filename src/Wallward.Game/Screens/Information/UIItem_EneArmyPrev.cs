@@ -4,16 +4,17 @@ namespace Wallward.Game.Screens;
 public sealed class UIItem_EneArmyPrev : BaseUIItem
 {
     private const int TypesInWideForm = 5;
-    private const int MostCardsInOneRow = 5;
     private const float CardScale = 0.7f;
     private const float LargestZoom = 1.8f;
+
+    /// <summary>From one card to the next, before the zoom.</summary>
+    private const float CardPitch = 124;
 
     private static readonly Vector2 NarrowSize = new(490, 331);
     private static readonly Vector2 WideSize = new(750, 331);
 
     private readonly List<UIItem_InfoMini> cardMiniPool = [];
     private Widget selfRect = null!;
-    private GridLayout grid = null!;
 
     public void UpdateInfo(int stage)
     {
@@ -28,7 +29,9 @@ public sealed class UIItem_EneArmyPrev : BaseUIItem
             card.SetSodID(sodID, squads);
         }
         selfRect.Size = cardMiniPool.Count < TypesInWideForm ? NarrowSize : WideSize;
-        ArrangeCards();
+
+        // Screens keep room for the wide form, so fewer cards are magnified to fill it.
+        Owner.LocalScale = new Vector3(Math.Min(WideSize.X / (cardMiniPool.Count * CardPitch), LargestZoom));
     }
 
     public void Clean()
@@ -41,14 +44,5 @@ public sealed class UIItem_EneArmyPrev : BaseUIItem
         cardMiniPool.Clear();
     }
 
-    protected override void UIGetComponent() => (selfRect, grid) = (Widget, Owner.Get<GridLayout>());
-
-    /// <summary>Screens keep room for the wide form, so fewer cards are magnified to fill it.</summary>
-    private void ArrangeCards()
-    {
-        var rows = cardMiniPool.Count > MostCardsInOneRow ? 2 : 1;
-        grid.Columns = Math.Max((cardMiniPool.Count + rows - 1) / rows, 1);
-        var zoom = WideSize / (new Vector2(grid.Columns, rows) * (grid.CellSize + grid.Spacing) - grid.Spacing);
-        Owner.LocalScale = new Vector3(Math.Min(Math.Min(zoom.X, zoom.Y), LargestZoom));
-    }
+    protected override void UIGetComponent() => selfRect = Widget;
 }
