@@ -5,7 +5,7 @@ public sealed class UIItem_EneArmyPrev : BaseUIItem
 {
     private const int TypesInWideForm = 5;
     private const float CardScale = 0.7f;
-    private const float LargestZoom = 1.8f;
+    private const float LargestZoom = 1.62f;
 
     /// <summary>From one card to the next, before the zoom.</summary>
     private const float CardPitch = 124;
