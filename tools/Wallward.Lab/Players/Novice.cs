@@ -17,7 +17,12 @@ public sealed class Novice(HeadlessGame game)
     /// <summary>The step of the tutorial that is on show.</summary>
     public static Teach_Param? Hint => Overlay?.param;
 
-    private static UIItem_Finger? Overlay =>
+    public static int FurthestStage => SaveData.Instance.GetInt(Eu_FX.maxStage);
+
+    /// <summary>Whether the main screen is open with no dialog over it.</summary>
+    public bool IsAtMain => game.IsShowing<UI_Main>() && !game.IsShowing<UI_Tips>();
+
+    public static UIItem_Finger? Overlay =>
         Singleton<UIManager>.InstanceOrNull?.GetUI<UI_Teach>(false) is { UIState: UIState.Showing } screen
         && screen.Owner.Find<UIItem_Finger>("body/UIItem_Finger") is { Owner.IsActive: true } item ? item : null;
 
@@ -34,15 +39,10 @@ public sealed class Novice(HeadlessGame game)
         {
             WaitForStep();
             if (condition()) return;
-            TakeStep();
+            NextStep()!();
         }
         throw new InvalidOperationException($"The novice is stuck at: {string.Join(" | ", game.VisibleTexts())}");
     }
-
-    /// <summary>Whether the main screen is open with no dialog over it.</summary>
-    public bool IsAtMain => game.IsShowing<UI_Main>() && !game.IsShowing<UI_Tips>();
-
-    public static int FurthestStage => SaveData.Instance.GetInt(Eu_FX.maxStage);
 
     /// <summary>Sits through animations, battles and ads until there is something to do.</summary>
     public void WaitForStep()
@@ -89,12 +89,13 @@ public sealed class Novice(HeadlessGame game)
 
     private void Follow(Teach_Param hint)
     {
-        if (hint.WaitsForTap || !hint.IsShowFinger) game.TapAt(new Vector2(game.Host.Display.Size.X, game.Host.Display.Size.Y) / 2);
-        else if (hint.FingerPosType == Eu_UIItemPosType.MoveSod) game.Drag(WatchFingerUntil("moveSodShow"), WatchFingerUntil("moveSodHide"));
-        else game.TapAt(Fingertip);
+        if (hint.FingerPosType == Eu_UIItemPosType.MoveSod) game.Drag(WatchFinger("moveSodShow"), WatchFinger("moveSodHide"));
+        else if (hint.IsShowFinger && !hint.WaitsForTap) game.TapAt(Fingertip);
+        else game.TapAt(game.ScreenPointOf(UILayer.Instance.canvas.Widget));
     }
 
-    private Vector2 WatchFingerUntil(string state)
+    /// <summary>Where the fingertip is when the finger next plays this part of its drag.</summary>
+    private Vector2 WatchFinger(string state)
     {
         game.RunUntil(() => Finger.StateName == state && Finger.NormalizedTime < 1);
         return Fingertip;

@@ -21,6 +21,9 @@ public sealed partial class UIItem_Finger
     private Widget obj_speaker = null!;
     private Widget obj_tapToGoOn = null!;
 
+    /// <summary>What the bubble's tail points at. A bubble about nothing in particular is spoken by a swordsman.</summary>
+    private SceneObject? Subject => param.IsShowFinger && !IsDrag ? ani_finger.Owner : param.ContentTarget;
+
     private void FindBubble()
     {
         ani_content = Find("ani_content");
@@ -28,11 +31,12 @@ public sealed partial class UIItem_Finger
         obj_engIcon = Find("ani_content/obj_engIcon");
         obj_tail = Find("ani_content/obj_tail");
         obj_speaker = Find("ani_content/obj_speaker");
-        obj_tapToGoOn = Find("ani_content/obj_tapToGoOn");
+        obj_tapToGoOn = Find("obj_tapToGoOn");
     }
 
     private void FillBubble()
     {
+        obj_tapToGoOn.SetActive(param.WaitsForTap);
         ani_content.SetActive(false);
         if (string.IsNullOrEmpty(param.Content)) return;
         (txt_content.Text, txt_content.Alignment) = (param.Content, param.contentAnchor);
@@ -42,22 +46,22 @@ public sealed partial class UIItem_Finger
         obj_engIcon.SetActive(param.EngIconPos != Teach_Param.NoEngIcon);
         obj_engIcon.AnchoredPosition = txt_content.Locate(IconGap) ?? param.EngIconPos.AsVector2();
 
-        // A bubble comes from the finger; where that is absent or on the move, a swordsman speaks it.
-        obj_tail.SetActive(param.IsShowFinger && !IsDrag);
-        obj_speaker.SetActive(!obj_tail.IsActive);
-        obj_tapToGoOn.SetActive(param.WaitsForTap);
+        obj_tail.SetActive(Subject is not null);
+        obj_speaker.SetActive(Subject is null);
         ani_content.SetActive(true);
     }
 
     private void PlaceBubble()
     {
         var half = ani_content.Size / 2;
-        var middle = Vector2.Clamp(param.ContentPlace.AsVector2(), Window.Min + half + WindowMargin, Window.Max - half - WindowMargin);
+        var inset = half + WindowMargin;
+        var middle = Vector2.Clamp(param.ContentPlace.AsVector2(), Window.Min + inset, Window.Max - inset);
         ani_content.Position = new Vector3(middle, 0);
+        if (Subject is null) return;
 
-        var toFinger = ani_finger.Owner.Position.AsVector2() - middle;
-        var (reach, side) = (Math.Max(half.X - TailInset, 0), toFinger.Y < 0 ? -1 : 1);
-        obj_tail.AnchoredPosition = new Vector2(Math.Clamp(toFinger.X, -reach, reach), side * (half.Y - OutlineInset));
+        var toSubject = Subject.Position.AsVector2() - middle;
+        var (reach, side) = (Math.Max(half.X - TailInset, 0), toSubject.Y < 0 ? -1 : 1);
+        obj_tail.AnchoredPosition = new Vector2(Math.Clamp(toSubject.X, -reach, reach), side * (half.Y - OutlineInset));
         obj_tail.LocalScale = new Vector3(1, -side, 1);
     }
 
@@ -74,7 +78,8 @@ public sealed partial class UIItem_Finger
             return new Area(corner, corner + widget.Size);
         }
 
-        public bool Holds(Area other) => Vector2.LessThanOrEqualAll(Min, other.Min) && Vector2.LessThanOrEqualAll(other.Max, Max);
+        public bool Holds(Area other) =>
+            Vector2.LessThanOrEqualAll(Min, other.Min) && Vector2.LessThanOrEqualAll(other.Max, Max);
 
         public bool Overlaps(Area other) => Vector2.LessThanAll(Min, other.Max) && Vector2.LessThanAll(other.Min, Max);
     }

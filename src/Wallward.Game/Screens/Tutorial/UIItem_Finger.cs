@@ -5,6 +5,9 @@ public sealed partial class UIItem_Finger : BaseUIItem, IUpdatable
 {
     private const float DragSeconds = 1;
 
+    /// <summary>The turn, in degrees, that lays the hand level.</summary>
+    private const float LevelTurn = 58;
+
     /// <summary>How far the hand reaches from its fingertip, to the right and down unless it is mirrored.</summary>
     private static readonly Vector2 HandReach = new(190, -190);
     private static readonly Vector2[] Mirrorings = [new(1, 1), new(-1, 1), new(1, -1), new(-1, -1)];
@@ -72,7 +75,15 @@ public sealed partial class UIItem_Finger : BaseUIItem, IUpdatable
         placedFor = Window.Size;
         if (!IsDrag) ani_finger.Owner.Position = param.FingerPlace;
         PlaceBubble();
-        ani_finger.Owner.LocalScale = new Vector3(IsDrag ? Vector2.One : Mirrorings.FirstOrDefault(HandHasRoom, Vector2.One), 1);
+        PoseHand();
+    }
+
+    /// <summary>The hand comes from a corner that is inside the window and clear of the bubble, or else from the side.</summary>
+    private void PoseHand()
+    {
+        var corner = IsDrag ? 0 : Array.FindIndex(Mirrorings, HandHasRoom);
+        ani_finger.Owner.LocalScale = new Vector3(Mirrorings[Math.Max(corner, 0)], 1);
+        ani_finger.Owner.LocalRotation = new Vector3(0, 0, corner < 0 ? LevelTurn : 0);
     }
 
     private bool HandHasRoom(Vector2 mirroring)

@@ -13,6 +13,8 @@ public sealed class UI_Teach : BaseUI, IUpdatable
     private Teach_Param? delayedStep;
     private double delayEnd;
 
+    private static bool IsOnZoomZone => UILayer.Instance.canvas.Raycast(Host.Current.Input.PointerPosition)?.Name == "obj_zoomZone";
+
     public void SetData(Teach_Param param)
     {
         (closeCallback, startBattleOnClick) = (param.CloseCallback, param.StartBattleOnClick);
@@ -50,7 +52,7 @@ public sealed class UI_Teach : BaseUI, IUpdatable
         closeCallback = null;
         callback?.Invoke();
 
-        if (!startBattleOnClick || UILayer.Instance.canvas.Raycast(Host.Current.Input.PointerPosition)?.Name == "obj_zoomZone") return;
+        if (!startBattleOnClick || IsOnZoomZone) return;
         startBattleOnClick = false;
         CloseUI_Immediately();
         GameLoader.Instance.Battle_Start();

@@ -1,0 +1,188 @@
+using Wallward.Lab.Commands;
+using Wallward.Lab.Players;
+
+namespace Wallward.Game.Tests.Flow;
+
+public sealed class TutorialTests : Story
+{
+    private const string Fight = "点我开战！", TenfoldPromise = "首次广告奖励10倍！！！", AdCounter = "看30次广告后永久免广告";
+
+    private static readonly string[] FirstTurn =
+    [
+        Fight, "选这个！获得剑盾兵 + 长弓兵", "点我开始移动士兵", "前排扛伤！剑盾兵放这", "后排输出！长弓兵放这", "点我结束移动士兵", Fight,
+    ];
+
+    private static readonly string[] LastSteps = [Fight, "战斗时上下拖这里\n能调视角远近", "酣畅大胜！领经验", AdCounter];
+
+    private static readonly string[] LongScript =
+    [
+        .. FirstTurn, "胜利！获得100     能量", "花费100     能量，选一队剑盾兵", .. LastSteps,
+        "小心！敌人数量比我们多", "用 <color=#0bb95b>强化牌</color> 增强剑盾兵！", "选反甲强化\n被攻击时能反击", "继续选反甲\n反击伤害更高", Fight,
+        "新敌人投矛勇士出现！\n擅长远程攻击", "把反甲升满级\n能反击远程攻击", Fight, "酣畅大胜！选对强化 = 赢的关键",
+    ];
+
+    private static readonly string[] ShortScript =
+    [
+        .. FirstTurn, "胜利！获得200     能量", "花费100     能量，选一队剑盾兵", "选反甲强化，让剑盾兵更强", .. LastSteps, TenfoldPromise,
+    ];
+
+    private Novice Player => new(Game);
+    private bool IsPastStageTwo => Player.IsAtMain && Novice.FurthestStage == 3;
+
+    [Theory]
+    [InlineData(Eu_TestVer.control)]
+    [InlineData(Eu_TestVer.shortTeach)]
+    [InlineData(Eu_TestVer.shortTeachShortTurn)]
+    public void Following_the_finger_leads_through_every_step_once_to_the_third_stage(Eu_TestVer group)
+    {
+        Game = HeadlessGame.FirstStart(group, new HeadlessOptions { Language = SystemLanguage.ChineseSimplified });
+        var told = new List<string?>();
+
+        PlayPastStageTwo(() =>
+        {
+            if (Novice.Hint is { } hint && !Game.IsShowing<UI_Tips>()) told.Add(hint.Content);
+        });
+
+        Assert.Equal(group == Eu_TestVer.control ? LongScript : ShortScript, told);
+    }
+
+    [Theory]
+    [InlineData(Eu_TestVer.control, false)]
+    [InlineData(Eu_TestVer.shortTeach, false)]
+    [InlineData(Eu_TestVer.shortTeachShortTurn, true)]
+    public void A_restart_at_each_step_never_strands_the_player(Eu_TestVer group, bool takesTheSpinFirst)
+    {
+        Game = HeadlessGame.FirstStart(group);
+        var restartedAt = new HashSet<string>();
+
+        // A restart leaves the result screen for good, so the steps after its spin need a run that spares it.
+        bool IsNewStep() => !(takesTheSpinFirst && Game.IsShowing<UI_StageResult>()) && restartedAt.Add(NameOfStep());
+
+        while (true)
+        {
+            Player.PlayUntil(() => IsPastStageTwo || IsNewStep());
+            if (IsPastStageTwo) break;
+            ForgetExpectedEntries();
+            Assert.Empty(Game.Errors);
+            Game = Game.Restart();
+        }
+
+        Assert.InRange(restartedAt.Count, ShortScript.Length, 50);
+        ForgetExpectedEntries();
+    }
+
+    [Theory]
+    [InlineData(2, SystemLanguage.English, 1080, 1920)]
+    [InlineData(3, SystemLanguage.English, 1920, 1080)]
+    [InlineData(4, SystemLanguage.ChineseTraditional, 1080, 2520)]
+    public void In_any_language_and_window_the_advice_is_readable_and_wins(int seed, SystemLanguage language, int width, int height)
+    {
+        Game = HeadlessGame.FirstStart(
+            Eu_TestVer.control, new HeadlessOptions { Seed = seed, Language = language, DisplaySize = new(width, height) });
+
+        PlayPastStageTwo(() =>
+        {
+            if (Novice.Overlay is not { } overlay) return;
+            var bubble = (Widget)overlay.Owner.Find("ani_content");
+            foreach (var corner in new[] { Game.ScreenPointOf(bubble, Vector2.Zero), Game.ScreenPointOf(bubble, Vector2.One) })
+                Assert.Equal(Vector2.Clamp(corner, Vector2.Zero, new(width, height)), corner);
+
+            var text = bubble.Find<Label>("txt_content");
+            Assert.False(text.Overflows, text.Text);
+            Assert.Equal(text.Text.Contains("     ", StringComparison.Ordinal), bubble.Find("obj_engIcon").IsActive);
+            if (language == SystemLanguage.English) Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", text.Text);
+        });
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(0, 0, false)]
+    public void The_tenfold_reward_is_promised_only_when_the_next_spin_pays_it(int freeSpinUsed, int bonusUsed, bool isPromised)
+    {
+        Game = HeadlessGame.InTurn(1, [], player: new Veteran
+        {
+            Group = Eu_TestVer.shortTeach,
+            Also = () =>
+            {
+                Save.SetInt(Eu_FX.FreeAD_MoreExp, freeSpinUsed);
+                Save.SetInt(Eu_FX.FirstBonus_MoreExp, bonusUsed);
+            },
+        });
+        Game.WaitFor<UI_Deploy>().CloseUI_Immediately();
+
+        GameLoader.Instance.StageLose();
+        Game.WaitFor<UI_StageResult>();
+
+        Assert.Equal(isPromised ? TenfoldPromise : null, Novice.Hint?.Content);
+    }
+
+    [Fact]
+    public void The_zoom_strip_can_be_tried_before_any_other_tap_starts_the_battle()
+    {
+        Game = HeadlessGame.InTurn(2, [SquadsOf(SoldierIds.Swordsman, new Int2(16, 18))], player: new Veteran { Stage = 1 });
+        Player.PlayUntil(() => Novice.Hint is { StartBattleOnClick: true });
+        var strip = Game.ScreenPointOf(Game.WaitFor<UI_Battle>().GetZoomZoneTran());
+        var zoom = CameraManager.Instance.Zoom;
+
+        Game.Drag(strip, strip + new Vector2(0, 200));
+        Assert.NotEqual(zoom, CameraManager.Instance.Zoom);
+        Assert.Equal(Eu_BattleStep.NonBattle, GameLoader.Instance.BattleStep);
+
+        Game.TapAt(new Vector2(400, 900));
+        Assert.Equal(Eu_BattleStep.InBattle, GameLoader.Instance.BattleStep);
+        Assert.Null(Novice.Hint);
+    }
+
+    [Fact]
+    public void A_delayed_step_appears_on_time_and_then_takes_one_tap_after_a_moment_to_read()
+    {
+        Game = HeadlessGame.WithInterface();
+        var taps = 0;
+        TeachManager.Show(new Teach_Param { Delay = 1, Content = Fight, CloseCallback = () => taps++ });
+
+        foreach (var (seconds, isShown, isBlocked, expectedTaps) in
+            new[] { (0.9f, false, true, 0), (0.4f, true, true, 0), (0.2f, true, false, 1), (0.2f, true, false, 1) })
+        {
+            Game.Run(seconds);
+            Game.TapAt(new Vector2(400, 900));
+            Assert.Equal((isShown, isBlocked, expectedTaps), (Novice.Hint is not null, UILayer.Instance.IsInputBlocked, taps));
+        }
+    }
+
+    private string NameOfStep() => Game.Notice is not null ? nameof(PrivacyPolicy) : string.Join(
+        ' ',
+        Novice.FurthestStage,
+        Novice.Hint?.Content,
+        TeachManager.Instance.TeachState == Eu_TeachState.None ? 0 : Save.GetInt(Eu_FX.turn),
+        Game.IsShowing<UI_Tips>(),
+        Game.IsShowing<UI_ExpChange>());
+
+    /// <summary>Also demands that every battle of the tutorial is the rout that its bubbles call it.</summary>
+    private void PlayPastStageTwo(Action atEachStep)
+    {
+        var referee = new SceneObject(nameof(Referee)).Add(new Referee());
+        Player.PlayUntil(() =>
+        {
+            atEachStep();
+            return IsPastStageTwo;
+        });
+        Assert.InRange(referee.SmallestLead, 20, 200);
+        ForgetExpectedEntries();
+    }
+
+    private void ForgetExpectedEntries() => Game.Errors.RemoveAll(ExpectedEntries.Contains);
+
+    private sealed class Referee : Component, IUpdatable
+    {
+        /// <summary>By how many soldiers the player led at the end of the tutorial's closest battle.</summary>
+        public int SmallestLead { get; private set; } = int.MaxValue;
+
+        public void Update()
+        {
+            if (GameLoader.Instance.BattleStep is not (Eu_BattleStep.PlayerWin or Eu_BattleStep.AIWin)) return;
+            if (TeachManager.Instance.TeachState == Eu_TeachState.None) return;
+            SmallestLead = Math.Min(SmallestLead, ToolSystem.Instance.PleSodNum - ToolSystem.Instance.AISodNum);
+        }
+    }
+}
