@@ -4,6 +4,7 @@ namespace Wallward.Game.Screens;
 public sealed class UI_MoveSoldier : BaseUI
 {
     private Button btn_yes = null!;
+    private Widget hint = null!;
     private SceneObject? moveSodZone;
 
     public Vector3 GetYesBtnPos() => btn_yes.Owner.Position;
@@ -12,6 +13,7 @@ public sealed class UI_MoveSoldier : BaseUI
     {
         WireButton("btn_backMask");
         btn_yes = WireButton("body/deploy/bottom/btn_yes");
+        hint = Find("body/deploy/top");
     }
 
     protected override void OnInit()
@@ -22,6 +24,8 @@ public sealed class UI_MoveSoldier : BaseUI
 
     protected override void OnOpen()
     {
+        // The lesson has bubbles of its own.
+        hint.SetActive(!TeachManager.Instance.IsMoveLesson);
         if (TeachManager.Instance.IsMoveLesson) UIMoveSoldierSystem.Instance.TeachMoveSodStart();
         CameraManager.Instance.CamPos_UIDeploy();
         moveSodZone?.SetActive(true);

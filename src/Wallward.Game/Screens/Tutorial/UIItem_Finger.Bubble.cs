@@ -1,11 +1,10 @@
+using System.Text.RegularExpressions;
+
 namespace Wallward.Game.Screens;
 
 // The bubble fits its text in any language and stays inside the window.
 public sealed partial class UIItem_Finger
 {
-    /// <summary>What a text leaves free for the energy icon. Its place differs from language to language.</summary>
-    private const string IconGap = "     ";
-
     /// <summary>How far the bubble's outline lies inside its upper and lower edges.</summary>
     private const float OutlineInset = 10;
 
@@ -20,6 +19,10 @@ public sealed partial class UIItem_Finger
     private Widget obj_tail = null!;
     private Widget obj_speaker = null!;
     private Widget obj_tapToGoOn = null!;
+
+    /// <summary>What a text leaves free for the energy icon. Its place and width differ from language to language.</summary>
+    [GeneratedRegex(" {2,}")]
+    private static partial Regex IconGap { get; }
 
     /// <summary>What the bubble's tail points at. A bubble about nothing in particular is spoken by a swordsman.</summary>
     private SceneObject? Subject => param.IsShowFinger && !IsDrag ? ani_finger.Owner : param.ContentTarget;
@@ -44,7 +47,7 @@ public sealed partial class UIItem_Finger
         ani_content.Size = txt_content.Widget.Size + 2 * BubblePadding;
 
         obj_engIcon.SetActive(param.EngIconPos != Teach_Param.NoEngIcon);
-        obj_engIcon.AnchoredPosition = txt_content.Locate(IconGap) ?? param.EngIconPos.AsVector2();
+        obj_engIcon.AnchoredPosition = txt_content.Locate(IconGap.Match(param.Content).Value) ?? param.EngIconPos.AsVector2();
 
         obj_tail.SetActive(Subject is not null);
         obj_speaker.SetActive(Subject is null);
@@ -78,8 +81,7 @@ public sealed partial class UIItem_Finger
             return new Area(corner, corner + widget.Size);
         }
 
-        public bool Holds(Area other) =>
-            Vector2.LessThanOrEqualAll(Min, other.Min) && Vector2.LessThanOrEqualAll(other.Max, Max);
+        public bool Contains(Vector2 point) => Vector2.Clamp(point, Min, Max) == point;
 
         public bool Overlaps(Area other) => Vector2.LessThanAll(Min, other.Max) && Vector2.LessThanAll(other.Min, Max);
     }

@@ -73,7 +73,7 @@ public sealed partial class UIItem_Finger : BaseUIItem, IUpdatable
     private void Place()
     {
         placedFor = Window.Size;
-        if (!IsDrag) ani_finger.Owner.Position = param.FingerPlace;
+        if (param.IsShowFinger && !IsDrag) ani_finger.Owner.Position = param.FingerPlace;
         PlaceBubble();
         PoseHand();
     }
@@ -89,8 +89,11 @@ public sealed partial class UIItem_Finger : BaseUIItem, IUpdatable
     private bool HandHasRoom(Vector2 mirroring)
     {
         var tip = ani_finger.Owner.Position.AsVector2();
-        var hand = Area.Between(tip, tip + HandReach * mirroring);
-        return Window.Holds(hand) && !(ani_content.IsActive && Area.Of(ani_content).Overlaps(hand));
+        var wrist = tip + HandReach * mirroring;
+
+        // The cuff may hang over the window's edge.
+        return Window.Contains(Vector2.Lerp(tip, wrist, 0.7f))
+            && !(ani_content.IsActive && Area.Of(ani_content).Overlaps(Area.Between(tip, wrist)));
     }
 
     private void StartOver()
