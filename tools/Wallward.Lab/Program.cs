@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Wallward.Lab.Battles;
+using Wallward.Lab.Players;
 using Wallward.Lab.Shots;
 using Wallward.Lab.Video;
 
@@ -8,6 +9,7 @@ var lab = new RootCommand("Benchmarks, automatic players and screenshots for Wal
     BenchCommand.Create(),
     FpsCommand.Create(),
     BattlesCommand.Create(),
+    PlayCommand.Create(),
     ShotsCommand.Create(),
     VideoCommand.Create(),
 };

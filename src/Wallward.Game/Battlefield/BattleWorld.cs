@@ -17,6 +17,13 @@ public sealed class BattleWorld : Component, ISimulation
         foreach (var system in chain) system.Update();
     }
 
+    /// <summary>Takes systems out of the chain for good.</summary>
+    public void Retire(Predicate<EntitySystem> isRetired)
+    {
+        foreach (var system in Array.FindAll(chain, isRetired)) system.OnDestroy();
+        chain = Array.FindAll(chain, system => !isRetired(system));
+    }
+
     protected override void OnCreate()
     {
         Singleton<BattleWorld>.Set(this);

@@ -8,11 +8,6 @@ public static class Armies
     public const int MaxPlayerSquads = 20;
     public const int MaxEnemySquads = 30;
 
-    private const int PlayerFront = 16;
-    private const int EnemyFront = 36;
-    private const int ColumnSpacing = 5;
-    private static readonly int[] Rows = [18, 9, 27, 0, 36];
-
     public static CFG_Soldier_Data[] TypesOf(Eu_Side side) =>
         [.. CFG_SoldierManager.Instance.GetAllCFG().Where(type => SoldierIds.IsEnemy(type.id) == (side == Eu_Side.AI))];
 
@@ -21,8 +16,8 @@ public static class Armies
     {
         foreach (var (place, type) in squads.Index())
         {
-            var depth = place / Rows.Length * ColumnSpacing;
-            battle.AddSquad(type, SoldierIds.IsEnemy(type) ? EnemyFront + depth : PlayerFront - depth, Rows[place % Rows.Length]);
+            var anchor = Places.Of(SoldierIds.IsEnemy(type) ? Eu_Side.AI : Eu_Side.Player, place / Places.Rows, place % Places.Rows);
+            battle.AddSquad(type, anchor.X, anchor.Y);
         }
     }
 

@@ -73,6 +73,11 @@ public sealed partial class HeadlessGame : IDisposable
         return Start(next);
     }
 
+    /// <summary>Leaves out the systems that only pose and draw the battlefield. They are most of a frame and decide nothing.</summary>
+    public void StopDrawing() => BattleWorld.Instance.Retire(static system => system
+        is RemoveDoNotRenderSystem or AniBoneSystem or HitEffectSystem or MyTransformSystem or TransformSystem
+        or TrailRenderSystem or MapItemRenderSystem or ShadowRenderSystem or RenderSystem or AureoRenderSystem or HPBarSystem);
+
     /// <summary>Runs one frame, by default as long as the game's target frame rate makes it.</summary>
     public void Tick(float? seconds = null)
     {
