@@ -26,6 +26,33 @@ public sealed class LaunchTests(VirtualDisplay display) : IClassFixture<VirtualD
     }
 
     [Fact]
+    public void AFirstStartLeadsThroughTheNoticeToAMainScreenThatStartsAStage()
+    {
+        using var game = new GameProcess(display, ["--data-dir", data.Root, "--language", "English"]);
+        var (accept, start) = RehearseFirstStart(game.WindowSize);
+        Assert.Empty(Pieces());
+
+        ClickUntil(accept, records: 1);
+        ClickUntil(start, records: 4);
+        Assert.Equal(0, game.Close().ExitCode);
+
+        var encryptor = new AnalysisEncryptor(HeadlessGame.ShippedSettings.AnalyticsCipher);
+        var events = Pieces().Select(piece => encryptor.Decrypt(piece).Split(AnalysisManager.FieldSeparator, 4)[3]);
+        Assert.Equal(["OnOpenGame|OnPrivacyPolicyPass", "OnOpenGame|OnLoginPass", "onStageStart|1|1"], events.Skip(1));
+        Assert.DoesNotContain("Error", File.ReadAllText(data["wallward.log"]));
+
+        string[] Pieces() => File.Exists(data["analytics.log"]) ? File.ReadAllLines(data["analytics.log"]) : [];
+
+        // From outside there is no telling when a button begins to take clicks.
+        void ClickUntil(Vector2 point, int records) => game.WaitUntil(() =>
+        {
+            if (Pieces().Length >= records) return true;
+            game.Click(point);
+            return false;
+        });
+    }
+
+    [Fact]
     public void TheStagePreviewAnswersItsKeysAndWritesNothingButTheLog()
     {
         new SaveFile(new DiskFolder(data.Root), Assert.Fail).Store(new Veteran().MakeSave());
@@ -91,6 +118,21 @@ public sealed class LaunchTests(VirtualDisplay display) : IClassFixture<VirtualD
 
         AssertRefused(game, advice);
         Assert.False(File.Exists(data[SaveFile.Name]));
+    }
+
+    /// <summary>Where a window of this size has the notice's accept button and the main screen's start button.</summary>
+    private static (Vector2 Accept, Vector2 Start) RehearseFirstStart(Int2 windowSize)
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { DisplaySize = windowSize, Language = SystemLanguage.English });
+        var accept = PointOf("btn_yes");
+        game.TapAt(accept);
+        return (accept, PointOf("btn_stageStart"));
+
+        Vector2 PointOf(string button)
+        {
+            game.Run(3);
+            return game.ScreenPointOf(game.TappableWidgets().Single(widget => widget.Name == button));
+        }
     }
 
     private static void AssertRefused(GameProcess game, string advice)

@@ -148,6 +148,34 @@ public sealed class StageStoryTests : Story
         Assert.Equal((0, furthest), (Turn, Save.GetInt(Eu_FX.maxStage)));
     }
 
+    [Theory]
+    [InlineData(false, 10, true, "权限使用说明", 0)]
+    [InlineData(true, 10, true, "评价", 1)]
+    [InlineData(true, 9, true, null, 0)]
+    [InlineData(true, 10, false, null, 0)]
+    public void After_a_result_the_permissions_are_explained_or_else_a_rating_is_asked_for_when_due(
+        bool wereExplained, int furthest, bool isOnline, string? dialog, int ratingsAsked)
+    {
+        Game = HeadlessGame.InTurn(1, [], player: Player with
+        {
+            Stage = furthest,
+            Also = () =>
+            {
+                Save.SetInt(Eu_FX.wallHP, 0);
+                Save.SetInt(Eu_FX.PermissionRequested, wereExplained ? 1 : 0);
+                Save.SetInt(Eu_FX.HaveShowRate, 0);
+            },
+        });
+        Game.Services.IsNetworkReachable = isOnline;
+        Game.Tap<UI_TipsStageFail>("btn_no");
+        Game.Tap<UI_StageResult>("btn_yes");
+        Game.Tap<UI_ExpChange>("btn_yes");
+        Game.WaitFor<UI_Main>();
+
+        Assert.Equal(dialog, Game.VisibleTexts().SingleOrDefault(text => text is "权限使用说明" or "评价"));
+        Assert.Equal((1, ratingsAsked), (Save.GetInt(Eu_FX.PermissionRequested), Save.GetInt(Eu_FX.HaveShowRate)));
+    }
+
     [Fact]
     public void A_double_pick_on_a_full_field_re_lays_the_army_without_ghosts_or_stale_labels()
     {

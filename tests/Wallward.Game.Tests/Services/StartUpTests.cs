@@ -34,6 +34,17 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void APageWithoutAnAddressSaysSoEvenBeforeTheNoticeIsAccepted()
+    {
+        game = HeadlessGame.Start();
+        game.RunUntil(() => game.Notice is not null);
+        game.Services.OpenAddress("");
+        game.Run(0.5f);
+
+        Assert.Contains("尚未设置该页面的地址", game.VisibleTexts());
+    }
+
+    [Fact]
     public void TheLoginWaitsForTheNetworkBehindADialogThatOnlyTheNetworkCloses()
     {
         game = HeadlessGame.Start(new HeadlessOptions { Language = SystemLanguage.English });

@@ -18,11 +18,13 @@ public sealed record CFG_Soldier_Data(
     int projectileID, int projectileNumber, int projectileDamageRange, int poisonDamage, int[] teamType, string combatTypeDes,
     string pptDes, Int2 size) : IRowWithId;
 
-/// <param name="cardType">0 for a new squad, 1 for an enhancement.</param>
+/// <param name="cardType">Whether the card gives a new squad or an enhancement.</param>
 public sealed record CFG_Card_Data(int id, int cardType, int refEncID, int refSodID, int enhanceUnlock) : IRowWithId
 {
-    public bool IsSoldier => cardType == 0;
-    public bool IsEnhancement => cardType == 1;
+    public const int SoldierCard = 0, EnhancementCard = 1;
+
+    public bool IsSoldier => cardType == SoldierCard;
+    public bool IsEnhancement => cardType == EnhancementCard;
 }
 
 /// <param name="paramArray">The enhancement's value at each level, from level 1.</param>

@@ -24,7 +24,7 @@ public sealed partial class AIArmyManager
     public Int3[] GetSpawnCFG(int stage)
     {
         if (TeachManager.Instance.GetSpawnCFG(stage) is { Length: > 0 } scripted) return scripted;
-        if (SaveData.Instance.GetStringWithSuffix(Eu_FX.StageSpawn, Suffix(stage)) == "") GenSpawnCFG(stage);
+        if (SaveData.Instance.GetStringWithSuffix(Eu_FX.StageSpawn, Suffix(stage)) == "") return GenSpawnCFG(stage);
         var army = SaveData.Instance.GetArray_WithSuffix<Int3>(Eu_FX.StageSpawn, Suffix(stage));
 
         // A damaged entry reads as empty, and a stage without enemies would be won for nothing.

@@ -1,10 +1,10 @@
+using static Wallward.Game.Core.CFG_Card_Data;
+
 namespace Wallward.Game.Flow;
 
 // The offer of a paid pick. Each entry is a card id and the number of times that a pick applies it.
 public sealed partial class CardPoolManager
 {
-    private const int SoldierCard = 0, EnhancementCard = 1;
-
     /// <summary>One pick in this many is of soldiers, the first among them.</summary>
     private const int PicksPerCycle = 3;
 

@@ -50,7 +50,6 @@ public sealed partial class GameLoader
         _ = new GUIDManager();
         Log.Info($"MainVer:{GameVersion},TestVer:{TestVer.Instance.Version}");
         new AnalysisManager().OnOpenGame("OnPrivacyPolicyPass");
-        _ = new UIManager();
         MultiPlatformAdaptor.Instance.Login();
     }
 
@@ -73,8 +72,9 @@ public sealed partial class GameLoader
         _ = new MultiPlatformAdaptor();
         ApplyFrameRate();
 
-        // The notice is the first thing that a player reads, so the language cannot wait for the login.
+        // The notice is read, and its policy link may raise a toast, before either gate is passed.
         LanguageManager.Init();
+        _ = new UIManager();
         if (GamePlatform.Instance.IsStagePreview) OpenStagePreview();
         else if (Save.GetString(Eu_FX.PrivacyPolicy) != "") OnPrivacyPolicyPass();
         else GameObjectPool.Instance.GetObject<PrivacyPolicy>().Show(OnPrivacyPolicyPass);
@@ -83,7 +83,6 @@ public sealed partial class GameLoader
     /// <summary>The preview starts none of the services, so it has neither gate to pass.</summary>
     private static void OpenStagePreview()
     {
-        _ = new UIManager();
         OpenBattlefield();
         GameObjectPool.Instance.GetObject<StagePreviewUI>().Show();
     }

@@ -1,6 +1,6 @@
 namespace Wallward.Game.Services;
 
-/// <summary>The privacy notice of the first start. It comes before the screens exist, and stays until it is accepted.</summary>
+/// <summary>The privacy notice of the first start. It stays until it is accepted, and is then destroyed.</summary>
 public sealed class PrivacyPolicy : BaseUIItem
 {
     private Widget ani_onNo = null!;

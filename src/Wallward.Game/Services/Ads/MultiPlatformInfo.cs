@@ -7,3 +7,6 @@ public static class MultiPlatformInfo
     public static string TaKu_AppID => GamePlatform.Instance.Settings.Ads.AppKey;
     public static string TaKu_PlacementId => GamePlatform.Instance.Settings.Ads.PlacementId;
 }
+
+/// <summary>A placement and its price, for ad services that leave the bidding to the game.</summary>
+public readonly record struct ADInput(string ID, int Price);

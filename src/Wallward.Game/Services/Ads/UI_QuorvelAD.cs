@@ -3,8 +3,9 @@ namespace Wallward.Game.Services;
 /// <summary>The house ad: a video of our own that stands in for the ad service, and reports as that does.</summary>
 public sealed class UI_QuorvelAD : BaseUI
 {
-    public const string VideoAsset = "Video/tarquill.mp4";
+    public const string VideoAsset = "Video/" + videoFileName;
 
+    private const string videoFileName = "tarquill.mp4";
     private const float maxPlayTime = 16;
     private const float JumpDelay = 1;
     private const float WaitAfterJump = 3;
@@ -14,6 +15,7 @@ public sealed class UI_QuorvelAD : BaseUI
     private Image img_process = null!;
     private Label txt_process = null!;
     private Button btn_close = null!;
+    private RawImage rawImage = null!;
     private VideoPlayer videoPlayer = null!;
     private float playTime;
     private Action<ADResult>? adPlayReport;
@@ -35,6 +37,7 @@ public sealed class UI_QuorvelAD : BaseUI
     protected override void UIGetComponent()
     {
         obj_mainBody = Find("obj_mainBody");
+        rawImage = Find<RawImage>("obj_mainBody/tran_rawImage");
         obj_countDowm = Find("obj_mainBody/obj_countDowm");
         img_process = Find<Image>("obj_mainBody/obj_countDowm/img_process");
         txt_process = Find<Label>("obj_mainBody/obj_countDowm/txt_process");
@@ -42,7 +45,7 @@ public sealed class UI_QuorvelAD : BaseUI
         WireButton("obj_mainBody/bottom/btn_jump");
     }
 
-    protected override void OnInit() => videoPlayer = Owner.Add(new VideoPlayer(Find<RawImage>("obj_mainBody/tran_rawImage")));
+    protected override void OnInit() => videoPlayer = Owner.Add(new VideoPlayer(rawImage));
 
     protected override void OnButtonClick(string btnKey)
     {

@@ -9,6 +9,8 @@ public sealed partial class ADManager
 
     private static readonly TimeSpan MinimumInterval = TimeSpan.FromSeconds(6);
 
+    private Action<Eu_ADResult>? reADShowCallback;
+    private Eu_ADType cur_ADType;
     private ADInterface? adInterface;
     private int noADCount;
 
@@ -23,29 +25,17 @@ public sealed partial class ADManager
     /// <summary>Asks for an ad. If one plays, the screens take no input until <paramref name="p_adResult"/> is called.</summary>
     public void AD_Show(Eu_ADType eu_ADType, Action<Eu_ADResult> p_adResult)
     {
-        if (AnswerBeforeLookingForAd() is { } answer)
+        if (IsPlaying)
         {
-            Answer(p_adResult, answer);
-        }
-        else if (IsCoolingDown())
-        {
-            QuorvelAD_Show(eu_ADType, p_adResult);
-        }
-        else if (adInterface!.GetRewardADState() == Eu_ADSDKState.HaveAD)
-        {
-            noADCount = 0;
-            ServiceAD_Show(adInterface, eu_ADType, p_adResult);
-        }
-        else if (noADCount >= NoAdAnswersBeforeHouseAd)
-        {
-            noADCount = 0;
-            QuorvelAD_Show(eu_ADType, p_adResult);
-        }
-        else
-        {
-            noADCount++;
+            // The ad that is playing keeps its caller and its reward.
+            if (Clock.Now - lastPlayADTime <= MinimumInterval) AnalysisManager.Instance.OnADIntervalTooShort();
             Answer(p_adResult, Eu_ADResult.NoAD);
+            return;
         }
+        (reADShowCallback, cur_ADType) = (p_adResult, eu_ADType);
+        if (AnswerBeforeLookingForAd() is { } answer) AnswerRequest(answer);
+        else if (IsCoolingDown()) QuorvelAD_Show();
+        else AskService(adInterface!);
     }
 
     private static int GetADID() => SaveData.Instance.OperateInt(Eu_FX.ADID, 1);
@@ -63,14 +53,16 @@ public sealed partial class ADManager
         caller(result);
     }
 
+    /// <summary>The request is forgotten first, since its caller may make another.</summary>
+    private void AnswerRequest(Eu_ADResult result)
+    {
+        var caller = reADShowCallback!;
+        reADShowCallback = null;
+        Answer(caller, result);
+    }
+
     private Eu_ADResult? AnswerBeforeLookingForAd()
     {
-        if (Clock.Now - lastPlayADTime <= MinimumInterval)
-        {
-            AnalysisManager.Instance.OnADIntervalTooShort();
-            return Eu_ADResult.NoAD;
-        }
-        if (IsPlaying) return Eu_ADResult.NoAD;
         if (ConfigManager.Instance.IsParamPass())
         {
             GetADID();
@@ -79,6 +71,20 @@ public sealed partial class ADManager
         if (!MultiPlatformAdaptor.IsNetworkReachable) return Eu_ADResult.NoNet;
         if (adInterface is null) return Eu_ADResult.NoAD;
         return CheckHadPermissionReq_ReqIfNotYet() ? null : Eu_ADResult.ReqPermission;
+    }
+
+    private void AskService(ADInterface service)
+    {
+        var hasAd = service.GetRewardADState() == Eu_ADSDKState.HaveAD;
+        if (!hasAd && noADCount < NoAdAnswersBeforeHouseAd)
+        {
+            noADCount++;
+            AnswerRequest(Eu_ADResult.NoAD);
+            return;
+        }
+        noADCount = 0;
+        if (hasAd) ServiceAD_Show(service);
+        else QuorvelAD_Show();
     }
 
     private void InitADInterface()

@@ -1,5 +1,6 @@
 namespace Wallward.Game.Services;
 
+// The ad service starts only after the player has been told which permissions it asks for.
 public sealed partial class ADManager
 {
     private const float PermissionAnswerTime = 2;

@@ -1,5 +1,6 @@
 namespace Wallward.Game.Services;
 
+// An ad from its start to its result: the input block, the reports and the time limits.
 public sealed partial class ADManager
 {
     /// <summary>The seconds after which a service ad that has not started is given up.</summary>
@@ -12,29 +13,29 @@ public sealed partial class ADManager
     private const float ReportDelay = 0.1f;
     private const int MinimumWatchMilliseconds = 5000;
 
-    private Action<Eu_ADResult>? reADShowCallback;
     private Eu_ADSourceName playingSource;
     private int ADID;
     private int adStartTimeMark;
     private bool isADShown;
+    private bool isADResultOut = true;
     private int inputBlockID;
     private DateTime lastPlayADTime;
 
     /// <summary>Whether an ad was begun and its request is still unanswered.</summary>
-    public bool IsPlaying => reADShowCallback is not null;
+    public bool IsPlaying => !isADResultOut;
 
     private static int GetTimeInt3() => (int)(long)(Clock.Elapsed * 1000);
 
-    private void ServiceAD_Show(ADInterface service, Eu_ADType type, Action<Eu_ADResult> caller)
+    private void ServiceAD_Show(ADInterface service)
     {
-        BeforeShowAD(type, caller, Eu_ADSourceName.taku, service.GetBestECPMFullName());
+        BeforeShowAD(Eu_ADSourceName.taku, service.GetBestECPMFullName());
         BlockInput(StartTimeLimit, Eu_ADResult.NoEnterShown);
-        service.ShowRewardAD(ADID, type);
+        service.ShowRewardAD(ADID, cur_ADType);
     }
 
-    private void QuorvelAD_Show(Eu_ADType type, Action<Eu_ADResult> caller)
+    private void QuorvelAD_Show()
     {
-        BeforeShowAD(type, caller, Eu_ADSourceName.quorvel, nameof(Eu_ADSourceName.quorvel));
+        BeforeShowAD(Eu_ADSourceName.quorvel, nameof(Eu_ADSourceName.quorvel));
 
         // The house ad needs its own buttons, and covers the other screens itself.
         BlockInput(BriefInputBlock);
@@ -42,15 +43,14 @@ public sealed partial class ADManager
         else AD_Result(Eu_ADResult.Failed);
     }
 
-    private void BeforeShowAD(Eu_ADType type, Action<Eu_ADResult> caller, Eu_ADSourceName source, string adSourceFullName)
+    private void BeforeShowAD(Eu_ADSourceName source, string adSourceFullName)
     {
-        reADShowCallback = caller;
         playingSource = source;
         lastPlayADTime = Clock.Now;
         adStartTimeMark = GetTimeInt3();
         ADID = GetADID();
-        isADShown = false;
-        AnalysisManager.Instance.OnADStart(ADID, type, adSourceFullName);
+        isADShown = isADResultOut = false;
+        AnalysisManager.Instance.OnADStart(ADID, cur_ADType, adSourceFullName);
     }
 
     private void BlockInput(float seconds, Eu_ADResult? resultOnExpiry = null)
@@ -100,13 +100,12 @@ public sealed partial class ADManager
     /// <summary>Ends the playing ad.</summary>
     private void AD_Result(Eu_ADResult result)
     {
-        if (reADShowCallback is not { } caller) return;
-        reADShowCallback = null;
-        lastPlayADTime = DateTime.MinValue;
+        if (isADResultOut) return;
+        isADResultOut = true;
         UILayer.Instance.InputBlock_Disable(inputBlockID);
         if (result == Eu_ADResult.Sucess) CountWatchedAd(playingSource);
         else CountFailedAd();
         AnalysisManager.Instance.OnADResult(ADID, result, playingSource.ToString());
-        Answer(caller, result);
+        AnswerRequest(result);
     }
 }
