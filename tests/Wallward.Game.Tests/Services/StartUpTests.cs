@@ -53,7 +53,7 @@ public sealed class StartUpTests : IDisposable
         game.Tap<UI_Tips>("btn_yes");
         game.Tap<UI_Tips>("btn_backMask");
         game.Run(10);
-        Assert.Contains("Network needed", game.VisibleTexts());
+        Assert.Contains("Network Needed", game.VisibleTexts());
         Assert.False(GameLoader.Instance.IsOnLoginPassExecuted);
         Assert.Empty(game.AnalyticsPieces);
 

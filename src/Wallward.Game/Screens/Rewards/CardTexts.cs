@@ -8,8 +8,8 @@ internal static class CardTexts
 {
     private const int PercentageType = 1;
 
-    /// <summary>Chinese keeps a number with its neighbours; three English words in one piece would not fit a card.</summary>
-    private static char Gap => LanguageManager.CurLanguage == SystemLanguage.English ? ' ' : '\u00A0';
+    /// <summary>Sets a number off from Chinese words without parting it from them. English has spaces of its own.</summary>
+    private static string Gap => LanguageManager.CurLanguage == SystemLanguage.English ? "" : "\u00A0";
 
     public static string Describe(CFG_Soldier_Data soldier)
     {
@@ -35,7 +35,7 @@ internal static class CardTexts
         var param = enhancement.paramArray[level - 1];
         var value = Highlight(ValueText(enhancement, param));
         var (des, exDes) = (enhancement.des, enhancement.exDes);
-        var text = enhancement.id switch
+        return enhancement.id switch
         {
             EnhancementIds.CounterArmor when isMax => WithSecond(Number(ConterArmor_EX_VSRangeDmg)),
             EnhancementIds.Block => WithSecond(Percent(Block_OddsRateVSRange * param)),
@@ -48,7 +48,6 @@ internal static class CardTexts
             EnhancementIds.PoisonBlast => LanguageManager.Format(des, BioPoisonTime, value),
             _ => LanguageManager.Format(isMax ? exDes : des, value),
         };
-        return text.Trim(' ');
 
         string WithSecond(string second) => LanguageManager.Format(exDes, value, Highlight(second));
     }
