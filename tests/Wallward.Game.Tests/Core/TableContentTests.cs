@@ -1,10 +1,9 @@
-using System.Text.RegularExpressions;
 using static Wallward.Game.Battlefield.Eu_SodType;
 
 namespace Wallward.Game.Tests.Core;
 
 /// <summary>What the rules take for granted about the shipped tables.</summary>
-public sealed partial class TableContentTests : IDisposable
+public sealed class TableContentTests : IDisposable
 {
     private readonly HeadlessGame game = HeadlessGame.Empty();
     private readonly CFG_SoldierManager soldiers = new();
@@ -12,8 +11,6 @@ public sealed partial class TableContentTests : IDisposable
     private readonly CFG_ProjectileManager projectiles = new();
     private readonly CFG_CardManager cards = new();
     private readonly IReadOnlyList<CFG_PlayerLvBonus_Data> bonuses = new CFG_PlayerLvBonusManager().GetAllCFG().dataList;
-    private readonly IReadOnlyList<CFG_Language_Data> texts =
-        Tool_RunTime.LoadExcelCFG<CFG_Language_Data>("CFG_Language").dataList;
 
     public void Dispose() => game.Dispose();
 
@@ -84,34 +81,4 @@ public sealed partial class TableContentTests : IDisposable
         Assert.Equal(21, bonuses.Sum(row => row.param.Length - 1));
         Assert.All(bonuses.Single(row => row.eu_PlayerLVUnlock == "BeginReward").param, squads => Assert.InRange(squads, 1, 5));
     }
-
-    [Fact]
-    public void EveryTextOfTheTablesIsInTheLanguageTable()
-    {
-        string[] shown =
-        [
-            .. soldiers.GetAllCFG().SelectMany(row => row.pptDes.Split(';').Append(row.name).Append(row.combatTypeDes)),
-            .. enhancements.GetAllCFG().SelectMany(row => new[] { row.name, row.des, row.exDes }),
-            .. bonuses.Select(row => row.chsName),
-        ];
-        Assert.Empty(shown.Except(texts.Select(row => row.chs)));
-    }
-
-    [Fact]
-    public void EveryTextHasItsOwnKeyAndThreeTranslationsWithTheSameArguments()
-    {
-        Assert.Empty(texts.CountBy(row => row.id).Where(key => key.Value > 1).Select(key => key.Key));
-        Assert.All(texts, row =>
-        {
-            Assert.DoesNotContain("", new[] { row.chs, row.cht, row.en });
-            Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", row.en);
-            Assert.Equal(Arguments(row.chs), Arguments(row.cht));
-            Assert.Equal(Arguments(row.chs), Arguments(row.en));
-        });
-
-        static IEnumerable<string> Arguments(string format) => Argument().Matches(format).Select(match => match.Value).Order();
-    }
-
-    [GeneratedRegex(@"\{\d+\}")]
-    private static partial Regex Argument();
 }

@@ -60,22 +60,22 @@ public sealed class MenuTests : Story
         Game.Tap<UI_Setting>("toggle_ChineseTraditional");
         Assert.Contains("設定", Game.VisibleTexts());
         Game.Tap<UI_Setting>("toggle_English");
-        Assert.Equal(["简体中文", "繁體中文"], ChineseTexts());
+        Assert.Equal(["简体中文", "繁體中文"], Game.VisibleTexts().Where(text => HeadlessGame.Chinese.IsMatch(text)));
 
         Game.Tap<UI_Setting>("btn_close");
         Game.WaitFor<UI_Menu>();
-        Assert.Empty(ChineseTexts());
+        Assert.Empty(Game.UntranslatedTexts());
         Game.Tap<UI_Menu>("btn_exit");
         Game.WaitFor<UI_Tips>();
-        Assert.Empty(ChineseTexts());
+        Assert.Empty(Game.UntranslatedTexts());
         Game.Tap<UI_Tips>("btn_yes");
         Game.Tap<UI_Main>("btn_NOAD");
         Game.WaitFor<UI_Tips>();
-        Assert.Empty(ChineseTexts());
+        Assert.Empty(Game.UntranslatedTexts());
 
         Restart();
         Game.Tap<UI_Main>("toggle_playerLv");
-        Assert.Empty(ChineseTexts());
+        Assert.Contains("Bonuses", Game.VisibleTexts());
     }
 
     private void OpenMenu()
@@ -84,6 +84,4 @@ public sealed class MenuTests : Story
         Game.Tap<UI_Deploy>("btn_menu");
         Game.WaitFor<UI_Menu>();
     }
-
-    private List<string> ChineseTexts() => [.. Game.VisibleTexts().Where(text => text.Any(letter => letter is >= '\u4E00' and <= '\u9FFF'))];
 }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using SkiaSharp;
 
 namespace Wallward.Lab.Headless;
@@ -10,6 +11,10 @@ public sealed partial class HeadlessGame
     /// <summary>Where on a widget a tap is tried, as fractions of its size: a backdrop's middle is usually covered.</summary>
     private static readonly Vector2[] Aims =
         [new(0.5f, 0.5f), new(0.5f, 0.1f), new(0.5f, 0.9f), new(0.1f, 0.5f), new(0.9f, 0.5f)];
+
+    /// <summary>A Chinese character or punctuation mark.</summary>
+    [GeneratedRegex(@"[\p{IsCJKUnifiedIdeographs}\p{IsCJKSymbolsandPunctuation}\p{IsHalfwidthandFullwidthForms}]")]
+    public static partial Regex Chinese { get; }
 
     private static Canvas Canvas => UILayer.Instance.canvas;
 
@@ -94,6 +99,13 @@ public sealed partial class HeadlessGame
     /// <summary>The path and text of each visible label that does not fit its box even at its smallest size.</summary>
     public IReadOnlyList<string> OverflowingTexts() =>
         [.. VisibleLabels().Where(label => label.Overflows).Select(label => $"{label.Owner}: {label.Text}")];
+
+    /// <summary>The path and text of each visible label that shows Chinese to a player who chose English.</summary>
+    public IReadOnlyList<string> UntranslatedTexts() => LanguageManager.CurLanguage != SystemLanguage.English ? [] :
+    [
+        .. VisibleLabels().Where(label => Chinese.IsMatch(label.Text) && !LanguageManager.DisPlayLanDict.Values.Contains(label.Text))
+            .Select(label => $"{label.Owner}: {label.Text}"),
+    ];
 
     /// <summary>The interface alone, over a plain meadow.</summary>
     public SKBitmap PaintInterface()

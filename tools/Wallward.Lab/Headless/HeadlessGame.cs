@@ -42,6 +42,9 @@ public sealed partial class HeadlessGame : IDisposable
         loop = new FrameLoop(Host);
     }
 
+    /// <summary>Raised after every frame.</summary>
+    public event Action? Ticked;
+
     public Host Host { get; }
     public GamePlatform Platform { get; }
     public ManualTime Time { get; }
@@ -85,6 +88,7 @@ public sealed partial class HeadlessGame : IDisposable
         Time.Advance(TimeSpan.FromSeconds(frameTime));
         Frames++;
         loop.Tick(frameTime);
+        Ticked?.Invoke();
     }
 
     public void Press(params ReadOnlySpan<ConsoleKey> keys)

@@ -52,6 +52,7 @@ public static class ShotsCommand
                 files.Add(file);
                 if (Singleton<UILayer>.InstanceOrNull is null) return;
                 foreach (var text in game.OverflowingTexts()) run.Fail($"In {shot.Name} a text overflows: {text}");
+                foreach (var text in game.UntranslatedTexts()) run.Fail($"In {shot.Name} a text is not translated: {text}");
             });
 
             // Also ends the game of a scene that failed before it could hand it over.

@@ -22,8 +22,7 @@ public sealed class UIItem_EneArmyPrev : BaseUIItem
         var squadsByType = AIArmyManager.Instance.GetSpawnCFG(stage).CountBy(squad => squad.X).OrderBy(type => type.Key);
         foreach (var (sodID, squads) in squadsByType)
         {
-            var card = GameObjectPool.Instance.GetObject<UIItem_InfoMini>();
-            Tool_RunTime.UISetParent(card.Owner, Owner);
+            var card = TakeItem<UIItem_InfoMini>(selfRect);
             card.Owner.LocalScale = new Vector3(CardScale);
             cardMiniPool.Add(card);
             card.SetSodID(sodID, squads);
@@ -36,11 +35,7 @@ public sealed class UIItem_EneArmyPrev : BaseUIItem
 
     public void Clean()
     {
-        foreach (var card in cardMiniPool)
-        {
-            card.Owner.LocalScale = Vector3.One;
-            GameObjectPool.Instance.ReturnObject(card.Owner);
-        }
+        foreach (var card in cardMiniPool) GameObjectPool.Instance.ReturnObject(card.Owner);
         cardMiniPool.Clear();
     }
 

@@ -85,11 +85,7 @@ public sealed class UI_Main : BaseUI
         toggle_playerLv = WirePageToggle("body/bottom/toggle_playerLv", Eu_UIMainPage.PlayerLv);
     }
 
-    protected override void OnInit()
-    {
-        eneArmyPrev = GameObjectPool.Instance.GetObject<UIItem_EneArmyPrev>();
-        Tool_RunTime.UISetParent(eneArmyPrev.Owner, tran_eneArmyPrev);
-    }
+    protected override void OnInit() => eneArmyPrev = TakeItem<UIItem_EneArmyPrev>(tran_eneArmyPrev);
 
     protected override void OnOpen()
     {
