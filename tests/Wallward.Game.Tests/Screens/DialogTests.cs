@@ -23,7 +23,7 @@ public sealed class DialogTests : IDisposable
     {
         UI_Tips.Show(new TipsParam { tittle = "复活", content = "x" });
         var dialog = game.WaitFor<UI_Tips>();
-        Assert.Equal(["btn_backMask", "btn_yes"], game.TappableWidgets().Select(widget => widget.Name));
+        Assert.Equal(["btn_backMask", "btn_yes"], game.TappableNames());
         dialog.Owner.Find<Label>("body/layout/txt_content").Text = "取消";
 
         LanguageManager.ChangeLanguage(SystemLanguage.English);

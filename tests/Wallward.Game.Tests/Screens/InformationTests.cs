@@ -5,14 +5,12 @@ namespace Wallward.Game.Tests.Screens;
 
 public sealed class InformationTests : Story
 {
-    private static readonly SA_PlayerSoldier[] OneSquad = [SquadsOf(Swordsman, new Int2(16, 18))];
-
     [Fact]
     public void The_enemy_army_is_counted_by_type_and_leads_to_its_cards_and_back_without_changing_the_save()
     {
         Int3[] army = [new(Troll, 36, 0), new(OrcClubber, 36, 9), new(OrcClubber, 36, 18), new(OrcClubber, 36, 27)];
         var player = new Veteran { Also = () => Save.SetArray_WithSuffix(Eu_FX.StageSpawn, "3", army) };
-        Game = HeadlessGame.InTurn(1, OneSquad, player: player);
+        Game = HeadlessGame.InTurn(1, HeadlessGame.OneSquad, player: player);
         Game.WaitFor<UI_Deploy>();
         var saved = Game.Save.ToDictionary();
 
@@ -35,10 +33,10 @@ public sealed class InformationTests : Story
     [Fact]
     public void An_enhancement_is_paged_within_its_levels_and_always_reopens_on_the_level_asked_for()
     {
-        Game = HeadlessGame.InTurn(1, OneSquad);
+        Game = HeadlessGame.InTurn(1, HeadlessGame.OneSquad);
         Game.WaitFor<UI_Deploy>();
         var thorns = CFG_CardManager.Instance[CardIds.CounterArmor].refEncID;
-        PlayerSoldierManager.Instance.SetSoliderArray([OneSquad[0] with { EncArray = [new(thorns, 1)] }]);
+        PlayerSoldierManager.Instance.SetSoliderArray([HeadlessGame.OneSquad[0] with { EncArray = [new(thorns, 1)] }]);
 
         var detail = UIManager.Instance.ShowUI<UI_CardDetail>()!;
         detail.ShowEnc(thorns, lvOffset: 0);
@@ -59,7 +57,7 @@ public sealed class InformationTests : Story
         void AssertPage(string title, params string[] arrows)
         {
             Assert.Contains(title, TextOf(Game.WaitFor<UI_CardDetail>()));
-            Assert.Equal(["btn_backMask", .. arrows], Game.TappableWidgets().Select(widget => widget.Name));
+            Assert.Equal(["btn_backMask", .. arrows], Game.TappableNames());
         }
     }
 
@@ -69,7 +67,7 @@ public sealed class InformationTests : Story
         SoldierBattleData[] before = [new(Archer, 500, 40, 0), new(Swordsman, 120, 900, 0), new(Troll, 700, 0, 0)];
         SoldierBattleData[] last =
             [new(Troll, 700, 30, 0), new(Swordsman, 100, 950, 0), new(OrcHealer, 900, 5, 80), new(Archer, 650, 0, 0)];
-        Game = HeadlessGame.InTurn(1, OneSquad);
+        Game = HeadlessGame.InTurn(1, HeadlessGame.OneSquad);
         Save.SetArray<SoldierBattleData_Round>(Eu_FX.battleData, [new(before), new(last)]);
         string[] byDamageDealt = ["我方", "长弓兵 650 +150", "剑盾兵 100 -20", "敌方", "兽人生命祭司 900", "兽人重甲勇士 700"];
 
@@ -86,7 +84,7 @@ public sealed class InformationTests : Story
     [Fact]
     public void The_report_is_empty_until_the_first_battle_and_then_shows_it_without_changes()
     {
-        Game = HeadlessGame.InTurn(1, OneSquad);
+        Game = HeadlessGame.InTurn(1, HeadlessGame.OneSquad);
         Assert.Empty(OpenReport());
         Game.Tap<UI_BattleData>("btn_yes");
 
@@ -100,7 +98,7 @@ public sealed class InformationTests : Story
     [Fact]
     public void Enemies_who_met_no_defenders_are_not_listed_as_the_players()
     {
-        Game = HeadlessGame.InTurn(1, OneSquad);
+        Game = HeadlessGame.InTurn(1, HeadlessGame.OneSquad);
         Save.SetArray<SoldierBattleData_Round>(Eu_FX.battleData, [new([new(BombWolf, 0, 40, 0)])]);
         Assert.Equal(["我方", "敌方", "自爆狼 0"], OpenReport());
     }

@@ -4,7 +4,7 @@ namespace Wallward.Game.Tests.Screens;
 
 public sealed class MainScreenTests : Story
 {
-    private IEnumerable<string> Tappable => Game.TappableWidgets().Select(widget => widget.Name);
+    private IEnumerable<string> Tappable => Game.TappableNames();
 
     /// <summary>The level list's rows that are in use, highest first.</summary>
     private List<SceneObject> Rows =>

@@ -102,6 +102,23 @@ public sealed class RewardScreenTests : Story
         Assert.Equal(0, Energy);
     }
 
+    [Fact]
+    public void ARerolledOfferTakesNoPickAtFirstAndAnIgnoredPairSpendsNoUse()
+    {
+        Open([CardIds.Swordsman, CardIds.Archer], roster: []);
+        Game.Tap<UI_Reward>("btn_adFlash");
+        Game.Tap<UI_Reward>("btn_twoSelect");
+        Game.Run(0.3f);
+        TapCard(0);
+        TapCard(1);
+        Game.Tap<UI_Reward>("btn_doubleOk");
+        Assert.Equal((100, 0), (Energy, Save.GetInt(Eu_FX.adTwoSelectTimes)));
+
+        Game.Run(0.3f);
+        Game.Tap<UI_Reward>("btn_doubleOk");
+        Assert.Equal((0, 1), (Energy, Save.GetInt(Eu_FX.adTwoSelectTimes)));
+    }
+
     [Theory]
     [InlineData(12, false, SpearmanCard, CardIds.Priest, CardIds.Assassin)]
     [InlineData(12, true, SpearmanCard, CardIds.Priest, CardIds.Priest)]
@@ -150,9 +167,9 @@ public sealed class RewardScreenTests : Story
         Assert.Equal(100, Energy);
     }
 
-    private void Open(int[] cards, int energy = 100, Veteran? player = null)
+    private void Open(int[] cards, int energy = 100, Veteran? player = null, SA_PlayerSoldier[]? roster = null)
     {
-        Game = HeadlessGame.InTurn(1, TwoTypes, energy, (player ?? Player) with
+        Game = HeadlessGame.InTurn(1, roster ?? TwoTypes, energy, (player ?? Player) with
         {
             Also = () => Save.SetArray<Int2>(Eu_FX.turnCardPoolArray, [.. cards.Select(card => new Int2(card, 1))]),
         });
@@ -164,5 +181,5 @@ public sealed class RewardScreenTests : Story
     private void TapCard(int slot) => Game.Tap(
         (Widget)Game.WaitFor<UI_Reward>().Owner.Find($"body/middle/rewards/ani_reward{slot}/tran_cardPos{slot}").Children[0]);
 
-    private bool CanTap(string button) => Game.TappableWidgets().Any(widget => widget.Name == button);
+    private bool CanTap(string button) => Game.TappableNames().Contains(button);
 }

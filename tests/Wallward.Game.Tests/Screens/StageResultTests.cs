@@ -115,7 +115,7 @@ public sealed class StageResultTests : Story
     {
         Game = HeadlessGame.AtResult(isWin: true, new Veteran { Level = 232 });
         Game.Run(2);
-        Assert.Equal(["btn_backMask", "btn_yes"], Game.TappableWidgets().Select(widget => widget.Name));
+        Assert.Equal(["btn_backMask", "btn_yes"], Game.TappableNames());
         Assert.Contains("确定", Game.VisibleTexts());
 
         Game.Tap<UI_StageResult>("btn_yes");

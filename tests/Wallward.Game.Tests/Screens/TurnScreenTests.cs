@@ -4,12 +4,10 @@ namespace Wallward.Game.Tests.Screens;
 
 public sealed class TurnScreenTests : Story
 {
-    private static readonly SA_PlayerSoldier[] OneSquad = [SquadsOf(SoldierIds.Swordsman, new Int2(16, 18))];
-
     [Fact]
-    public void The_turn_is_announced_and_leads_on_by_itself_to_labelled_enemies()
+    public void TheTurnIsAnnouncedAndLeadsOnByItselfToLabelledEnemies()
     {
-        Game = HeadlessGame.InTurn(4, OneSquad);
+        Game = HeadlessGame.InTurn(4, HeadlessGame.OneSquad);
         Game.WaitFor<UI_TurnResult>();
         Assert.Contains("第四回合", Game.VisibleTexts());
 
@@ -24,9 +22,9 @@ public sealed class TurnScreenTests : Story
     }
 
     [Fact]
-    public void The_timer_counts_its_last_five_seconds_aloud_and_then_wins_the_turn()
+    public void TheTimerCountsItsLastFiveSecondsAloudAndThenWinsTheTurn()
     {
-        Game = HeadlessGame.InTurn(1, OneSquad);
+        Game = HeadlessGame.InTurn(1, HeadlessGame.OneSquad);
         Game.Tap<UI_Deploy>("btn_mainBtn");
         var start = Clock.Elapsed;
         foreach (var soldier in World.Query<Soldier>())
@@ -53,9 +51,9 @@ public sealed class TurnScreenTests : Story
     }
 
     [Fact]
-    public void The_wall_bar_drops_at_once_and_its_shadow_follows_but_a_repair_moves_both()
+    public void TheWallBarDropsAtOnceAndItsShadowFollowsButARepairMovesBoth()
     {
-        Game = HeadlessGame.InTurn(1, OneSquad);
+        Game = HeadlessGame.InTurn(1, HeadlessGame.OneSquad);
         var layout = Game.WaitFor<UI_TopInfo>().Owner.Find("body/top/top/layout");
         var whole = Save.GetInt(Eu_FX.wallHP);
 

@@ -5,9 +5,8 @@ namespace Wallward.Game.Tests;
 /// <summary>The ad rules, mostly through the revive offer, which stays open after every result but the reward.</summary>
 public sealed class RewardedAdTests : IDisposable
 {
-    internal static readonly SA_PlayerSoldier[] Roster = [new(SoldierIds.Swordsman, [new(16, 18)], [])];
-
     private const string NoAd = "没有广告，请稍后再试";
+    private const string NoNetwork = "没有网络，请连接到互联网";
     private const string AdFailed = "广告播放失败，请稍后再试";
 
     private readonly List<Eu_ADResult> answers = [];
@@ -44,9 +43,7 @@ public sealed class RewardedAdTests : IDisposable
         {
             Assert.Equal(i, Failures);
             AskForRevive();
-            game.Run(1);
-            game.Tap((Widget)LocalAdClip.Current!.Owner.Find("btn_close"));
-            RunUntilAnswered();
+            LeaveClipEarly();
             Assert.False(IsRevived || game.IsShowing<UI_MiniTips>());
         }
         Assert.Equal("OnADResult|4|CloseWithouResult|taku", AdEvents.Last());
@@ -78,7 +75,7 @@ public sealed class RewardedAdTests : IDisposable
         OfferRevive(() => Save.SetInt(Eu_FX.ConsecutiveADFail_FailTimes, 2));
         var houseAd = AskUntilHouseAd();
         game.Run(15.8f);
-        Assert.Equal(["btn_jump"], game.TappableWidgets().Select(widget => widget.Name));
+        Assert.Equal(["btn_jump"], game.TappableNames());
         Assert.Contains("0", game.VisibleTexts());
         Assert.Equal(800, houseAd.Owner.Find<RawImage>("obj_mainBody/tran_rawImage").Frame?.Width);
 
@@ -101,7 +98,7 @@ public sealed class RewardedAdTests : IDisposable
         game.Run(0.3f);
         Assert.Contains("尚未设置该页面的地址", game.VisibleTexts());
 
-        game.RunUntil(() => game.TappableWidgets().Any(widget => widget.Name == "btn_close"));
+        game.RunUntil(() => game.TappableNames().Contains("btn_close"));
         Assert.InRange(Clock.Elapsed - tapped, 3.9, 4.1);
     }
 
@@ -159,7 +156,7 @@ public sealed class RewardedAdTests : IDisposable
         OfferRevive(() => Save.SetInt(Eu_FX.TestParamCount, 29));
         game.Services.IsNetworkReachable = false;
         AskForRevive();
-        AssertRefused("没有网络，请连接到互联网");
+        AssertRefused(NoNetwork);
 
         game.Services.IsNetworkReachable = true;
         Request();
@@ -205,10 +202,107 @@ public sealed class RewardedAdTests : IDisposable
         Assert.True(IsRevived);
     }
 
+    [Theory]
+    [InlineData("bundle re-roll")]
+    [InlineData("card re-roll")]
+    [InlineData("two-pick")]
+    [InlineData("turntable")]
+    public void AnExtraSurvivesEveryRefusalAndIsEarnedWithTheHouseAd(string extra)
+    {
+        var (ask, isEarned) = OfferExtra(extra);
+        var ads = game.Services.Ads;
+        game.Services.IsNetworkReachable = false;
+        AskAndHear(NoNetwork);
+
+        game.Services.IsNetworkReachable = true;
+        ask();
+        LeaveClipEarly();
+        ads.ClipSeconds = 2;
+        AskAndHear(AdFailed);
+        ads.Health = ServiceHealth.Offline;
+        for (var i = 0; i < 3; i++) AskAndHear(NoAd);
+        Assert.Equal((false, 2, 0), (isEarned(), Failures, Save.GetInt(Eu_FX.TestParamCount)));
+
+        ask();
+        game.Run(17);
+        game.Tap<UI_QuorvelAD>("btn_close");
+        RunUntilAnswered();
+        game.Run(0.5f);
+        Assert.True(isEarned());
+        Assert.Empty(game.Errors);
+
+        void AskAndHear(string toast)
+        {
+            ask();
+            RunUntilAnswered();
+            game.Run(0.3f);
+            Assert.Contains(toast, game.VisibleTexts());
+        }
+    }
+
+    [Fact]
+    public void FailuresAtTheTurntableBringTheHouseAdToTheNextRunsReroll()
+    {
+        var (spin, _) = OfferExtra("turntable");
+        for (var i = 0; i < 4; i++)
+        {
+            spin();
+            LeaveClipEarly();
+        }
+        game = game.Restart().LoggedIn();
+        game.Tap<UI_Main>("btn_stageStart");
+        game.Tap<UI_BeginReward>("btn_adFlash");
+        Assert.True(game.IsShowing<UI_QuorvelAD>());
+    }
+
+    [Fact]
+    public void AfterTheThirtiethAdExtrasComeAtOnceAndTheResultSaysSo()
+    {
+        var (reroll, isRerolled) = OfferExtra("card re-roll", () => Save.SetInt(Eu_FX.TestParamCount, 29));
+        reroll();
+        RunUntilAnswered();
+        Assert.True(isRerolled());
+        reroll();
+        Assert.Equal((2, false), (Save.GetInt(Eu_FX.adFlashTimes), ADManager.Instance.IsPlaying));
+
+        GameLoader.Instance.StageLose();
+        game.WaitFor<UI_StageResult>();
+        Assert.Contains("去广告已激活", game.VisibleTexts());
+        game.Tap<UI_StageResult>("btn_turntable");
+        Assert.Equal((true, 30), (game.IsShowing<UI_ExpChange>(), Save.GetInt(Eu_FX.TestParamCount)));
+    }
+
+    private (Action Ask, Func<bool> IsEarned) OfferExtra(string extra, Action? changeSave = null)
+    {
+        var player = new Veteran { Spins = 2, Also = changeSave };
+        game = extra switch
+        {
+            "bundle re-roll" => HeadlessGame.InStage(player),
+            "turntable" => HeadlessGame.AtResult(isWin: true, player),
+            _ => HeadlessGame.InTurn(1, HeadlessGame.OneSquad, energy: 100, player),
+        };
+        return extra switch
+        {
+            "bundle re-roll" => (() => game.Tap<UI_BeginReward>("btn_adFlash"), IsRerolled),
+            "card re-roll" => (() => game.Tap<UI_Reward>("btn_adFlash"), IsRerolled),
+            "two-pick" => (() => game.Tap<UI_Reward>("btn_twoSelect"), () => game.VisibleTexts().Contains("选择奖励 (0/2)")),
+            _ => (() => game.Tap<UI_StageResult>("btn_turntable"), game.IsShowing<UI_ExpChange>),
+        };
+
+        static bool IsRerolled() => Save.GetInt(Eu_FX.adFlashTimes) == 1;
+    }
+
+    private void LeaveClipEarly()
+    {
+        game.Run(1);
+        game.Tap((Widget)LocalAdClip.Current!.Owner.Find("btn_close"));
+        RunUntilAnswered();
+    }
+
     private void OfferRevive(Action? changeSave = null, HeadlessOptions? options = null)
     {
         var player = new Veteran { Also = changeSave + (() => Save.SetInt(Eu_FX.wallHP, 0)) };
-        game = HeadlessGame.InTurn(2, Roster, player: player, options: options);
+        game = HeadlessGame.InTurn(2, HeadlessGame.OneSquad, player: player, options: options);
         game.WaitFor<UI_TipsStageFail>();
     }
 
@@ -240,7 +334,7 @@ public sealed class RewardedAdTests : IDisposable
     {
         game.Run(0.3f);
         Assert.Contains(toast, game.VisibleTexts());
-        Assert.Equal(["btn_backMask", "btn_no", "btn_yes"], game.TappableWidgets().Select(widget => widget.Name));
+        Assert.Equal(["btn_backMask", "btn_no", "btn_yes"], game.TappableNames());
         Assert.False(IsRevived);
     }
 }

@@ -106,7 +106,7 @@ public sealed class StartUpTests : IDisposable
     [InlineData(2, 0, 1, nameof(UI_StageResult))]
     public void AnInterruptedStageResumesInPlaceOfTheMainScreen(int turn, int wall, int revives, string screen)
     {
-        game = HeadlessGame.InTurn(turn, RewardedAdTests.Roster, player: new Veteran
+        game = HeadlessGame.InTurn(turn, HeadlessGame.OneSquad, player: new Veteran
         {
             Also = () =>
             {

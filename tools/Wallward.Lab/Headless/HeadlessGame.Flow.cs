@@ -3,6 +3,9 @@ namespace Wallward.Lab.Headless;
 // Short ways into the game.
 public sealed partial class HeadlessGame
 {
+    /// <summary>The smallest roster that fights: one squad of swordsmen at the front.</summary>
+    public static SA_PlayerSoldier[] OneSquad => [new(SoldierIds.Swordsman, [new(16, 18)], [])];
+
     /// <summary>A player's save, the tables and the managers of the rules, without a battlefield or screens.</summary>
     public static HeadlessGame Rules(Veteran player, HeadlessOptions? options = null) => Create(options, platform =>
     {

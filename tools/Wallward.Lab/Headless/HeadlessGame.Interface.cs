@@ -91,6 +91,8 @@ public sealed partial class HeadlessGame
     public IReadOnlyList<Widget> TappableWidgets() =>
         [.. Visible(Canvas.Widget).Where(widget => widget.Control is Button { Interactable: true } && AimAt(widget) is not null)];
 
+    public IReadOnlyList<string> TappableNames() => [.. TappableWidgets().Select(widget => widget.Name)];
+
     public IReadOnlyList<Label> VisibleLabels() =>
         [.. Visible(Canvas.Widget).Select(widget => widget.Graphic).OfType<Label>().Where(label => label.Text != "")];
 

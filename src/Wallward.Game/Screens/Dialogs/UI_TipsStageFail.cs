@@ -5,9 +5,6 @@ public sealed class UI_TipsStageFail : BaseUI
 {
     private Label txt_eng = null!;
 
-    /// <summary>Counts the offers, so that the result of an ad that outlives its offer can be told apart.</summary>
-    private int offer;
-
     protected override void UIGetComponent()
     {
         WireButton("btn_backMask");
@@ -16,22 +13,17 @@ public sealed class UI_TipsStageFail : BaseUI
         txt_eng = Find<Label>("body/layout/engLayout/txt_eng");
     }
 
-    protected override void OnOpen() => txt_eng.Text = $"{PlayerLvManager.Instance.GetUnlockedPlayerLvBonus().TurnEng}";
-
-    protected override void OnCloseStart() => offer++;
+    protected override void OnOpen() => txt_eng.Text = $"{Levels.GetUnlockedPlayerLvBonus().TurnEng}";
 
     protected override void OnButtonClick(string btnKey)
     {
-        if (btnKey == "btn_yes") RequestRevive(offer);
-        if (btnKey != "btn_no") return;
-        CloseUI_WithAnimation();
-        GameLoader.Instance.StageLose();
+        if (btnKey == "btn_yes") Opening.WatchAd(Eu_ADType.Revive, () => CloseAnd(GameLoader.Instance.Revive));
+        else if (btnKey == "btn_no") CloseAnd(GameLoader.Instance.StageLose);
     }
 
-    private void RequestRevive(int askedIn) => ADManager.Instance.AD_Show(Eu_ADType.Revive, result =>
+    private void CloseAnd(Action outcome)
     {
-        if (result != Eu_ADResult.Sucess || askedIn != offer) return;
         CloseUI_WithAnimation();
-        GameLoader.Instance.Revive();
-    });
+        outcome();
+    }
 }

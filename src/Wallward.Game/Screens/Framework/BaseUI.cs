@@ -35,6 +35,9 @@ public abstract class BaseUI : UIScript, IConfigurable
 
     protected Animator? animator { get; private set; }
 
+    /// <summary>Lasts from the showing of the screen to the start of its close.</summary>
+    protected Occasion Opening { get; } = new();
+
     public virtual void Configure(ContentElement attributes) =>
         eu_UILayer = attributes.Enum<Eu_UILayer>("layer", Eu_UILayer.Normal);
 
@@ -69,9 +72,8 @@ public abstract class BaseUI : UIScript, IConfigurable
     public void CloseUI_WithAnimation()
     {
         if (UIState != UIState.Showing) return;
-        OnCloseStart();
+        StartClose();
         inputBlockID = UILayer.Instance.InputBlock_Enable(CloseLimit, false, null);
-        OnCloseStartCalled = true;
         UIState = UIState.Hiding;
         if (animator is not null)
         {
@@ -84,8 +86,7 @@ public abstract class BaseUI : UIScript, IConfigurable
 
     public void CloseUI_Immediately()
     {
-        if (!OnCloseStartCalled) OnCloseStart();
-        OnCloseStartCalled = true;
+        if (!OnCloseStartCalled) StartClose();
         UILayer.Instance.InputBlock_Disable(inputBlockID);
         aniCloseCorotuine?.Stop();
         aniCloseCorotuine = null;
@@ -113,16 +114,11 @@ public abstract class BaseUI : UIScript, IConfigurable
     /// <summary>Runs at the end of a close, before the screen is hidden.</summary>
     protected virtual void OnCloseEnd() { }
 
-    /// <summary>Runs an action after some seconds, unless the screen has been hidden by then.</summary>
-    protected void After(float seconds, Action action)
+    private void StartClose()
     {
-        StartRoutine(Steps());
-
-        IEnumerable<Wait> Steps()
-        {
-            yield return Wait.Seconds(seconds);
-            action();
-        }
+        Opening.End();
+        OnCloseStart();
+        OnCloseStartCalled = true;
     }
 
     private IEnumerable<Wait> BlockInputWhileOpening(Animator opening)

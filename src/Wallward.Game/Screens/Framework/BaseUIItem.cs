@@ -3,6 +3,9 @@ namespace Wallward.Game.Screens;
 /// <summary>What screens and items share: they find their children by path and hear their buttons by name.</summary>
 public abstract class UIScript : WidgetComponent
 {
+    protected static SaveData Save => SaveData.Instance;
+    protected static PlayerLvManager Levels => PlayerLvManager.Instance;
+
     /// <summary>Runs once, before <see cref="OnInit"/>, to find the children and wire the buttons.</summary>
     protected virtual void UIGetComponent() { }
 

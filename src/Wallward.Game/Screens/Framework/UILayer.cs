@@ -62,12 +62,7 @@ public sealed class UILayer : BaseUIItem
     public Vector3 WorldToUI(Vector3 worldPos) => new(UICamera.ScreenToWorld(Camera.Main.WorldToScreen(worldPos)), 0);
 
     /// <summary>A label from the pool, put in the layer that lies between the battlefield and the screens.</summary>
-    public T GetMiniUI<T>() where T : WidgetComponent
-    {
-        var item = GameObjectPool.Instance.GetObject<T>();
-        Tool_RunTime.UISetParent(item.Owner, MiniUILayer);
-        return item;
-    }
+    public T GetMiniUI<T>() where T : BaseUIItem => TakeItem<T>(MiniUILayer);
 
     /// <summary>A display that is taller than the design shows more height, so that the whole width stays in sight.</summary>
     public void ResolutionAdaptor()

@@ -16,8 +16,6 @@ public sealed class UIItem_PagePlayerLv : BaseUIItem, IListSource
     public int RowCount => datas.Count;
     public float RowHeight => 270;
 
-    private static PlayerLvManager Levels => PlayerLvManager.Instance;
-
     public void UpdateUI()
     {
         // Cards preview the level after the one that the roster holds, and here that must be the first.

@@ -33,7 +33,6 @@ public sealed class UI_Main : BaseUI
         PlayerLv,
     }
 
-    private static SaveData Save => SaveData.Instance;
     private static int CurStage => Save.GetInt(Eu_FX.curStage);
     private static int MaxStage => Save.GetInt(Eu_FX.maxStage);
 

@@ -13,12 +13,10 @@ public sealed class UIItem_UnlockBouns : BaseUIItem
     {
         obj_mainPart.SetActive(false);
         if (oldObj is not null) GameObjectPool.Instance.ReturnObject(oldObj);
-        txt_kind.AuthoredText = PlayerLvManager.Instance.GetCHSBounsName(data.BonusType);
+        txt_kind.AuthoredText = Levels.GetCHSBounsName(data.BonusType);
 
-        if (data.BonusType is Eu_PlayerLVBonusType.UnlockSod or Eu_PlayerLVBonusType.UnlockEnc)
-            Place<UIItem_InfoMini>(tran_cardBouns).SetCardID(data.Value);
-        else
-            Place<UIItem_gift>(tran_gift).SetData((int)data.BonusType, data.Value);
+        if (data.IsCard) Place<UIItem_InfoMini>(tran_cardBouns).SetCardID(data.Value);
+        else Place<UIItem_gift>(tran_gift).SetData((int)data.BonusType, data.Value);
     }
 
     public void ShowDetail() => obj_mainPart.SetActive(true);
@@ -33,9 +31,8 @@ public sealed class UIItem_UnlockBouns : BaseUIItem
 
     private T Place<T>(Widget holder) where T : BaseUIItem
     {
-        var item = GameObjectPool.Instance.GetObject<T>();
+        var item = TakeItem<T>(holder);
         oldObj = item.Owner;
-        Tool_RunTime.UISetParent(oldObj, holder);
         return item;
     }
 }

@@ -30,9 +30,6 @@ public sealed class UI_StageResult : BaseUI, IUpdatable
     private ADState aDState;
     private bool isExpSelected;
 
-    /// <summary>Counts the openings, so that the result of an ad that outlives its stage result can be told apart.</summary>
-    private int opening;
-
     public enum ADState
     {
         Normal,
@@ -51,9 +48,6 @@ public sealed class UI_StageResult : BaseUI, IUpdatable
     public static ADState NextSpin => Save.GetInt(Eu_FX.FreeAD_MoreExp) <= 0 ? ADState.FirstFree
         : Save.GetInt(Eu_FX.FirstBonus_MoreExp) <= 0 ? ADState.FirstBonus
         : ADState.Normal;
-
-    private static SaveData Save => SaveData.Instance;
-    private static PlayerLvManager Levels => PlayerLvManager.Instance;
 
     public static Eu_MoreEXPADState GetIsShowMoreExpAD() =>
         Levels.GetPlayerLV() < Levels.MaxPleLv ? Eu_MoreEXPADState.ADValid : Eu_MoreEXPADState.LvFull;
@@ -116,7 +110,6 @@ public sealed class UI_StageResult : BaseUI, IUpdatable
             ? LanguageManager.Translate("去广告已激活")
             : LanguageManager.Format("去广告({0}/{1})", Save.GetInt(Eu_FX.TestParamCount), ConfigManager.ParamCount);
 
-        opening++;
         isExpSelected = false;
         TeachManager.Instance.UIStageResult(btn_turntable.Owner);
         UIManager.Instance.CloseUI_WithAnimation<UI_TopInfo>();
@@ -126,9 +119,8 @@ public sealed class UI_StageResult : BaseUI, IUpdatable
 
     protected override void OnButtonClick(string btnKey)
     {
-        if (isExpSelected) return;
-        if (btnKey == "btn_turntable") Spin();
-        else if (btnKey == "btn_yes") TakeNormalExp();
+        if (btnKey == "btn_turntable" && !isExpSelected) Spin();
+        else if (btnKey == "btn_yes" && !isExpSelected) TakeNormalExp();
         else if (btnKey == "btn_noad") AdRemoval.Explain();
     }
 
@@ -149,28 +141,27 @@ public sealed class UI_StageResult : BaseUI, IUpdatable
         txt_firstTips.Text = aDState == ADState.FirstFree
             ? LanguageManager.Translate("首次免费")
             : LanguageManager.Format("首次{0}倍", StaticParam.MoreExpAD_FirstBonus);
-        After(FirstTagDelay, () => obj_firstFree.SetActive(true));
+        Opening.After(FirstTagDelay, () => obj_firstFree.SetActive(true));
     }
 
     private void Spin()
     {
         uiItem_Turnplate.PausePlate();
-        var askedIn = opening;
         if (aDState != ADState.FirstFree)
         {
-            ADManager.Instance.AD_Show(Eu_ADType.MoreExp, result => OnADResult(result, askedIn));
+            Opening.WatchAd(Eu_ADType.MoreExp, TakeSpinExp);
             return;
         }
 
         // The free spin counts towards ad removal like a watched ad.
         Save.OperateInt(Eu_FX.TestParamCount, 1);
         Save.SetInt(Eu_FX.FreeAD_MoreExp, 1);
-        OnADResult(Eu_ADResult.Sucess, askedIn);
+        TakeSpinExp();
     }
 
-    private void OnADResult(Eu_ADResult result, int askedIn)
+    private void TakeSpinExp()
     {
-        if (result != Eu_ADResult.Sucess || isExpSelected || askedIn != opening) return;
+        if (isExpSelected) return;
         isExpSelected = true;
         if (aDState == ADState.FirstBonus) Save.SetInt(Eu_FX.FirstBonus_MoreExp, 1);
         AddExp(uiItem_Turnplate.GetADExp() - expNml);
@@ -192,6 +183,6 @@ public sealed class UI_StageResult : BaseUI, IUpdatable
     private void PayOut(Button from, int tokens)
     {
         UIManager.Instance.ShowUI<UI_ExpChange>()?.SetData(from.Owner.Position, tokens, startExp);
-        After(closeDleaySec, CloseUI_WithAnimation);
+        Opening.After(closeDleaySec, CloseUI_WithAnimation);
     }
 }

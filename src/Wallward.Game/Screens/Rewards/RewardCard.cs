@@ -36,8 +36,7 @@ public abstract class RewardCard : BaseUIItem
 
     protected void ShowPortrait(int sodID)
     {
-        img_sodIcon.Sprite = GameObjectPool.Instance.GetSprite($"{sodID}");
-        img_sodIcon.SetNativeSize();
+        img_sodIcon.ShowSprite($"{sodID}");
         img_sodIcon.Widget.AnchoredPosition = SodCFG.SodIconOffset_BigCard[sodID];
     }
 }

@@ -11,12 +11,10 @@ public abstract class RewardScreen : BaseUI
     private Button btn_adFlash = null!;
     private Label txt_adflashNum = null!;
 
-    // Delayed calls and ad results carry these counts, so that one that outlives its opening or its offer does nothing.
-    private int opening;
-    private int offer;
-
-    protected static SaveData Save => SaveData.Instance;
     protected static CardPoolManager Cards => CardPoolManager.Instance;
+
+    /// <summary>Lasts while the same cards are on show.</summary>
+    protected Occasion Offer { get; } = new();
 
     /// <summary>The first stage in which this screen offers the re-roll.</summary>
     protected abstract int FirstRerollStage { get; }
@@ -42,37 +40,26 @@ public abstract class RewardScreen : BaseUI
     {
         HideSlots();
         obj_bottom.SetActive(false);
-        WhileOpen(StaticParam.RewardUIAniTime_ADBtn - headStart, () => obj_bottom.SetActive(true));
-        WhileOpen(StaticParam.RewardUIAniTime_Reward - headStart, showOffer);
+        Opening.After(StaticParam.RewardUIAniTime_ADBtn - headStart, () => obj_bottom.SetActive(true));
+        Opening.After(StaticParam.RewardUIAniTime_Reward - headStart, showOffer);
     }
 
     /// <summary>Replaces the offer on show: <paramref name="fill"/> fills the slots, which then enter one by one.</summary>
     protected void Deal(Action fill)
     {
-        offer++;
+        Offer.End();
         foreach (var slot in rewardAniArray) slot.Owner.SetActive(true);
         fill();
         Widget.LayOut();
         HideSlots();
         foreach (var (index, slot) in rewardAniArray.Index())
-            WhileOffered(index * StaticParam.RewardUIAniTime_Card, () => slot.Owner.SetActive(true));
+            Offer.After(index * StaticParam.RewardUIAniTime_Card, () => slot.Owner.SetActive(true));
 
         btn_adFlash.Owner.SetActive(RerollsLeft > 0 && Save.GetInt(Eu_FX.curStage) >= FirstRerollStage);
         txt_adflashNum.Text = $"{RerollsLeft}";
     }
 
-    protected void WhileOffered(float delay, Action action) => DelayManager.Instance.DelayToDo(delay, ForThisOffer(action));
-
-    protected void WatchAd(Eu_ADType type, Action reward)
-    {
-        var grant = ForThisOffer(reward);
-        ADManager.Instance.AD_Show(type, result =>
-        {
-            if (result == Eu_ADResult.Sucess) grant();
-        });
-    }
-
-    protected void RequestReroll() => WatchAd(Eu_ADType.Flash, () =>
+    protected void RequestReroll() => Offer.WatchAd(Eu_ADType.Flash, () =>
     {
         Save.OperateInt(Eu_FX.adFlashTimes, 1);
         Reroll();
@@ -80,29 +67,10 @@ public abstract class RewardScreen : BaseUI
 
     protected override void OnCloseStart()
     {
-        opening++;
-        offer++;
+        Offer.End();
         foreach (var slot in rewardAniArray) slot.SetBool("IsClose", true);
         TeachManager.CloseOverlay();
     }
 
     private void HideSlots() => Array.ForEach(rewardAniArray, slot => slot.Owner.SetActive(false));
-
-    private void WhileOpen(float delay, Action action)
-    {
-        var askedIn = opening;
-        DelayManager.Instance.DelayToDo(delay, () =>
-        {
-            if (askedIn == opening) action();
-        });
-    }
-
-    private Action ForThisOffer(Action action)
-    {
-        var askedIn = offer;
-        return () =>
-        {
-            if (askedIn == offer) action();
-        };
-    }
 }

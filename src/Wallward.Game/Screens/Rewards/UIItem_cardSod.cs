@@ -3,9 +3,13 @@ namespace Wallward.Game.Screens;
 /// <summary>The card of a soldier type.</summary>
 public sealed class UIItem_cardSod : RewardCard
 {
-    private Widget[] playerDress = [];
-    private Widget[] enemyDress = [];
-    private Label[] ratings = [];
+    private Widget obj_bgPle = null!;
+    private Widget obj_bgEnm = null!;
+    private Widget obj_cardTypePle = null!;
+    private Widget obj_cardTypeEnm = null!;
+    private Label txt_hp = null!;
+    private Label txt_dmg = null!;
+    private Label txt_spd = null!;
 
     public override void SetDataAsRewardCard(int index, CFG_Card_Data cfg, int num, Action<int> clickCallback)
     {
@@ -22,9 +26,13 @@ public sealed class UIItem_cardSod : RewardCard
     protected override void UIGetComponent()
     {
         base.UIGetComponent();
-        playerDress = [Find("obj_bgPle"), Find("cardType/obj_cardTypePle")];
-        enemyDress = [Find("obj_bgEnm"), Find("cardType/obj_cardTypeEnm")];
-        ratings = [Find<Label>("Image/txt_hp"), Find<Label>("Image (1)/txt_dmg"), Find<Label>("Image (2)/txt_spd")];
+        obj_bgPle = Find("obj_bgPle");
+        obj_bgEnm = Find("obj_bgEnm");
+        obj_cardTypePle = Find("cardType/obj_cardTypePle");
+        obj_cardTypeEnm = Find("cardType/obj_cardTypeEnm");
+        txt_hp = Find<Label>("Image/txt_hp");
+        txt_dmg = Find<Label>("Image (1)/txt_dmg");
+        txt_spd = Find<Label>("Image (2)/txt_spd");
     }
 
     private void Fill(int sodID)
@@ -34,8 +42,12 @@ public sealed class UIItem_cardSod : RewardCard
         ShowPortrait(sodID);
         txt_name.AuthoredText = soldier.name;
         txt_detail.Text = CardTexts.Describe(soldier);
-        foreach (var widget in playerDress) widget.SetActive(!isEnemy);
-        foreach (var widget in enemyDress) widget.SetActive(isEnemy);
-        foreach (var (label, word) in ratings.Zip(soldier.pptDes.Split(';'))) label.AuthoredText = word;
+        obj_bgPle.SetActive(!isEnemy);
+        obj_cardTypePle.SetActive(!isEnemy);
+        obj_bgEnm.SetActive(isEnemy);
+        obj_cardTypeEnm.SetActive(isEnemy);
+
+        var ratings = soldier.pptDes.Split(';');
+        (txt_hp.AuthoredText, txt_dmg.AuthoredText, txt_spd.AuthoredText) = (ratings[0], ratings[1], ratings[2]);
     }
 }

@@ -21,12 +21,7 @@ public sealed class UI_BeginReward : RewardScreen
         selectButtons = ForEachSlot(slot => WireButton($"{PanelPath}{slot}/btn_select_{slot + 1}"));
     }
 
-    protected override void OnInit()
-    {
-        var pattern = GameObjectPool.Instance.GetObject<UIItem_InfoMini>();
-        Tool_RunTime.UISetParent(pattern.Owner, miniCardLayouts[0]);
-        miniCardPool = new ItemPool<UIItem_InfoMini>(pattern);
-    }
+    protected override void OnInit() => miniCardPool = new(TakeItem<UIItem_InfoMini>(miniCardLayouts[0]));
 
     protected override void OnOpen()
     {

@@ -3,9 +3,7 @@ namespace Wallward.Game.Screens;
 // For an ad, the player marks two cards of the offer and pays for them once.
 public sealed partial class UI_Reward
 {
-    private const int PairSize = 2;
-
-    private readonly List<int> doubleModeSelects = [];
+    private readonly int[] doubleModeSelects = [Sentinel.None, Sentinel.None];
     private Widget[] dbSlMarks = [];
     private Widget obj_doubleInfo = null!;
     private Label txt_doubleInfo = null!;
@@ -16,6 +14,7 @@ public sealed partial class UI_Reward
     private bool isTwoSelectMode;
 
     private static CFG_Card_Data[] OfferedCards => [.. Cards.GetTurnRewards().Select(entry => CFG_CardManager.Instance[entry.X])];
+    private int[] ChosenSlots => Array.FindAll(doubleModeSelects, slot => slot != Sentinel.None);
 
     private void FindTwoPickChildren()
     {
@@ -39,38 +38,44 @@ public sealed partial class UI_Reward
     private void SetTwoSelectMode(bool isOn)
     {
         isTwoSelectMode = isOn;
-        doubleModeSelects.Clear();
+        Array.Fill(doubleModeSelects, Sentinel.None);
         obj_adBtns.SetActive(!isOn);
         ShowChoices();
     }
 
     private void ToggleChoice(int slot)
     {
-        if (!doubleModeSelects.Remove(slot)) Choose(slot);
+        if (doubleModeSelects.Contains(slot)) ReplaceChoice(slot, Sentinel.None);
+        else Choose(slot);
         ShowChoices();
     }
 
     private void Choose(int slot)
     {
         var offer = OfferedCards;
-        if (RosterCaps.ObjectionTo(offer[slot], doubleModeSelects.Select(chosen => offer[chosen])) is { } objection)
+        if (RosterCaps.ObjectionTo(offer[slot], ChosenSlots.Select(chosen => offer[chosen])) is { } objection)
             UI_Tips.Show(new TipsParam { tittle = "超出上限", content = objection });
-        else if (doubleModeSelects.Count < PairSize) doubleModeSelects.Add(slot);
+        else ReplaceChoice(Sentinel.None, slot);
+    }
+
+    private void ReplaceChoice(int old, int slot)
+    {
+        if (Array.IndexOf(doubleModeSelects, old) is >= 0 and var entry) doubleModeSelects[entry] = slot;
     }
 
     private void ShowChoices()
     {
-        var count = doubleModeSelects.Count;
+        var count = ChosenSlots.Length;
         foreach (var (slot, mark) in dbSlMarks.Index()) mark.SetActive(doubleModeSelects.Contains(slot));
-        btn_doubleOk.Owner.SetActive(count == PairSize);
-        obj_doubleInfo.SetActive(isTwoSelectMode && count < PairSize);
+        btn_doubleOk.Owner.SetActive(count == doubleModeSelects.Length);
+        obj_doubleInfo.SetActive(isTwoSelectMode && count < doubleModeSelects.Length);
         txt_doubleInfo.Text = LanguageManager.Format("选择奖励 ({0}/2)", count);
     }
 
     private void ConfirmChoices()
     {
         if (!isSelectValid) return;
-        int[] pair = [.. doubleModeSelects];
+        var pair = ChosenSlots;
         Save.OperateInt(Eu_FX.adTwoSelectTimes, 1);
         SetTwoSelectMode(false);
         OnSelectRewards(pair);

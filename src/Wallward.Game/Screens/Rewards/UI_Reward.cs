@@ -56,7 +56,7 @@ public sealed partial class UI_Reward : RewardScreen
                 RequestReroll();
                 break;
             case "btn_twoSelect":
-                WatchAd(Eu_ADType.DoubleCard, () => SetTwoSelectMode(true));
+                Offer.WatchAd(Eu_ADType.DoubleCard, () => SetTwoSelectMode(true));
                 break;
             case "btn_doubleOk":
                 ConfirmChoices();
@@ -88,16 +88,15 @@ public sealed partial class UI_Reward : RewardScreen
             foreach (var (slot, entry) in offer.Take(SlotCount).Index())
                 PlaceCard(slot, CFG_CardManager.Instance[entry.X], entry.Y);
         });
-        WhileOffered(PickableAfter, () => isSelectValid = true);
+        Offer.After(PickableAfter, () => isSelectValid = true);
         UpdateTwoPickButton();
     }
 
     private void PlaceCard(int slot, CFG_Card_Data cfg, int copies)
     {
         if (!cfg.IsSoldier && !cfg.IsEnhancement) return;
-        var pool = GameObjectPool.Instance;
-        RewardCard card = cfg.IsSoldier ? pool.GetObject<UIItem_cardSod>() : pool.GetObject<UIItem_cardEnc>();
-        Tool_RunTime.UISetParent(card.Owner, rewardPosArray[slot]);
+        var place = rewardPosArray[slot];
+        RewardCard card = cfg.IsSoldier ? TakeItem<UIItem_cardSod>(place) : TakeItem<UIItem_cardEnc>(place);
         cardList.Add(card);
         card.SetDataAsRewardCard(slot, cfg, copies, OnCardClick);
     }

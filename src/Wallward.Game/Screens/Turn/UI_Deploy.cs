@@ -11,8 +11,6 @@ public sealed class UI_Deploy : BaseUI
     private Widget obj_cfOn = null!;
     private Widget obj_cfOff = null!;
 
-    private static SaveData Save => SaveData.Instance;
-
     protected override void UIGetComponent()
     {
         WireButton("btn_backMask");

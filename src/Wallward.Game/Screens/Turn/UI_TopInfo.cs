@@ -46,24 +46,24 @@ public sealed class UI_TopInfo : BaseUI, IUpdatable
     protected override void OnOpen()
     {
         // The level cannot change while the bar is open, and hundreds of enemies may strike the wall within a second.
-        fullWallHP = PlayerLvManager.Instance.GetUnlockedPlayerLvBonus().WallHP;
-        SaveData.Instance.Registe(Eu_FX.wallHP, UpdateWallHP);
+        fullWallHP = Levels.GetUnlockedPlayerLvBonus().WallHP;
+        Save.Registe(Eu_FX.wallHP, UpdateWallHP);
         UpdateWallHP();
         slider_hpBarShadow.Value = slider_hpBar.Value;
         ani_changeShow.SetActive(false);
         UpdateEnergy();
     }
 
-    protected override void OnCloseStart() => SaveData.Instance.UnRegiste(Eu_FX.wallHP, UpdateWallHP);
+    protected override void OnCloseStart() => Save.UnRegiste(Eu_FX.wallHP, UpdateWallHP);
 
     private void UpdateWallHP()
     {
-        var hp = SaveData.Instance.GetInt(Eu_FX.wallHP);
+        var hp = Save.GetInt(Eu_FX.wallHP);
         slider_hpBar.Value = (float)hp / fullWallHP;
         slider_hpBarShadow.Value = Math.Max(slider_hpBarShadow.Value, slider_hpBar.Value);
         shadowChangeCDCount = shadowChangeCD;
         txt_wallHP.Text = $"{hp} / {fullWallHP}";
     }
 
-    private void UpdateEnergy() => txt_rewardEng.Text = $"{SaveData.Instance.GetInt(Eu_FX.turnRewardEng)}";
+    private void UpdateEnergy() => txt_rewardEng.Text = $"{Save.GetInt(Eu_FX.turnRewardEng)}";
 }

@@ -34,7 +34,7 @@ public sealed class UI_TurnResult : BaseUI, IUpdatable
         var topBar = UIManager.Instance.ShowUI<UI_TopInfo>();
         DelayManager.Instance.DelayToDo(GainDelay, () => topBar?.ShowEngChange(gain));
 
-        var turn = SaveData.Instance.GetInt(Eu_FX.turn);
+        var turn = Save.GetInt(Eu_FX.turn);
         var numeral = LanguageManager.CurLanguage == SystemLanguage.English ? $"{turn}" : Tool_RunTime.GetChsNum(turn);
         txt_turn.Text = LanguageManager.Format("第{0}回合", numeral);
         txt_rewardEng.Text = $"+{gain}";

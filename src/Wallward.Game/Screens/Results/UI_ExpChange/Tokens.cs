@@ -21,7 +21,7 @@ public sealed partial class UI_ExpChange
             var size = new Vector3(Dice.Range(minSpawnCoinSize, maxSpawnCoinSize));
             Tweens.PunchScale(token, Vector3.Zero, PunchScale * size, size, ScatterSeconds);
             Tweens.GoTo(token, from, from + new Vector3(Scatter(), Scatter(), 0), ScatterSeconds);
-            After(FirstTakeOff + TakeOffInterval * i, () =>
+            Opening.After(FirstTakeOff + TakeOffInterval * i, () =>
                 Tweens.GoTo(token, token.Position, txt_topExp.Owner.Position, FlightSeconds, () => token.SetActive(false)));
         }
     }

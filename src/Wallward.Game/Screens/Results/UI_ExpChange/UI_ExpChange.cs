@@ -26,7 +26,6 @@ public sealed partial class UI_ExpChange : BaseUI, IUpdatable
     private Routine? curTextCrt;
     private Routine? nextTextCrt;
 
-    private static PlayerLvManager Levels => PlayerLvManager.Instance;
     private static TweenManager Tweens => TweenManager.Instance;
 
     /// <param name="expPos">Where the tokens start.</param>
@@ -40,7 +39,7 @@ public sealed partial class UI_ExpChange : BaseUI, IUpdatable
         HideUnlocks();
 
         startLv = lastLv = Levels.GetLvByExp(startExp);
-        (curExp, endExp) = (startExp, SaveData.Instance.GetInt(Eu_FX.playerEXP));
+        (curExp, endExp) = (startExp, Save.GetInt(Eu_FX.playerEXP));
         expChangeSpeed = (endExp - startExp) / BarSeconds;
         delay = BarDelay;
         DrawBar();
@@ -87,7 +86,7 @@ public sealed partial class UI_ExpChange : BaseUI, IUpdatable
         DrawBar();
         if (curExp < endExp) return;
         if (lastLv > startLv) StartRoutine(RevealUnlocks());
-        else After(ButtonDelay, () => obj_btn.SetActive(true));
+        else Opening.After(ButtonDelay, () => obj_btn.SetActive(true));
     }
 
     private void DrawBar()
