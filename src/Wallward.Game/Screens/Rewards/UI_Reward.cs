@@ -25,6 +25,7 @@ public sealed partial class UI_Reward : RewardScreen
 
     public void OnCardClick(int newSelectIndex)
     {
+        if (TeachManager.Instance.TeachState != Eu_TeachState.None) TeachManager.CloseOverlay();
         if (isTwoSelectMode) ToggleChoice(newSelectIndex);
         else OnSelectRewards([newSelectIndex]);
     }
@@ -111,7 +112,6 @@ public sealed partial class UI_Reward : RewardScreen
     {
         if (!isSelectValid) return;
         isSelectValid = false;
-        if (TeachManager.Instance.TeachState != Eu_TeachState.None) TeachManager.CloseOverlay();
         if (CanPay) Buy(slots);
         else AnalysisManager.SendMsg_MarkByData("UI_Reard.OnSelectRewards error eng not enough");
 
