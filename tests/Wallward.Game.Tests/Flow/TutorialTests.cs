@@ -164,13 +164,14 @@ public sealed class TutorialTests : Story
         var referee = new SceneObject(nameof(Referee)).Add(new Referee());
         Player.PlayUntil(() =>
         {
+            ForgetExpectedEntries();
             atEachStep();
             return IsPastStageTwo;
         });
         Assert.InRange(referee.SmallestLead, 20, 200);
-        ForgetExpectedEntries();
     }
 
+    /// <summary>An entry may be expected only in the lesson that made it, so this cannot wait for the end.</summary>
     private void ForgetExpectedEntries() => Game.Errors.RemoveAll(ExpectedEntries.Contains);
 
     private sealed class Referee : Component, IUpdatable
