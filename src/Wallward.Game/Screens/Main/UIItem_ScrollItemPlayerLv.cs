@@ -1,7 +1,7 @@
 namespace Wallward.Game.Screens;
 
 /// <summary>One level of the level list: its stretch of the experience track, and what it unlocks.</summary>
-public sealed class UIItem_ScrollItemPlayerLv : WidgetComponent
+public sealed class UIItem_ScrollItemPlayerLv : UIScript
 {
     private const float CardScale = 0.8f;
 
@@ -9,21 +9,21 @@ public sealed class UIItem_ScrollItemPlayerLv : WidgetComponent
     private const float BadgeHeight = 0.5f;
 
     private readonly List<SceneObject> contentObjs = [];
-    private SceneObject obj_bgOff = null!;
-    private SceneObject obj_bgOn = null!;
+    private Widget obj_bgOff = null!;
+    private Widget obj_bgOn = null!;
     private Image img_processBar = null!;
-    private SceneObject obj_unlocked = null!;
-    private SceneObject obj_locked = null!;
-    private SceneObject obj_curLv = null!;
+    private Widget obj_unlocked = null!;
+    private Widget obj_locked = null!;
+    private Widget obj_curLv = null!;
     private Label txt_level = null!;
-    private SceneObject obj_contents = null!;
+    private Widget obj_contents = null!;
     private UIGrayScale grayContent = null!;
     private Label txt_kind = null!;
     private Label txt_what = null!;
 
     public void SetData(List<LvBouns> datas)
     {
-        var (level, playerLv) = (datas[0].PlayerLv, PlayerLvManager.Instance.GetPlayerLV());
+        var (level, playerLv) = (datas[0].PlayerLv, Levels.GetPlayerLV());
         var locked = playerLv < level;
         obj_bgOn.SetActive(!locked);
         obj_unlocked.SetActive(!locked);
@@ -45,22 +45,22 @@ public sealed class UIItem_ScrollItemPlayerLv : WidgetComponent
 
     protected override void OnCreate()
     {
-        obj_bgOff = Owner.Find("obj_bgOff");
-        obj_bgOn = Owner.Find("obj_bgOn");
-        img_processBar = Owner.Find<Image>("processBar/img_processBar");
-        obj_unlocked = Owner.Find("obj_unlocked");
-        obj_locked = Owner.Find("obj_locked");
-        obj_curLv = Owner.Find("obj_curLv");
-        txt_level = Owner.Find<Label>("txt_level");
-        obj_contents = Owner.Find("obj_contents");
+        obj_bgOff = Find("obj_bgOff");
+        obj_bgOn = Find("obj_bgOn");
+        img_processBar = Find<Image>("processBar/img_processBar");
+        obj_unlocked = Find("obj_unlocked");
+        obj_locked = Find("obj_locked");
+        obj_curLv = Find("obj_curLv");
+        txt_level = Find<Label>("txt_level");
+        obj_contents = Find("obj_contents");
         grayContent = obj_contents.Get<UIGrayScale>();
-        txt_kind = Owner.Find<Label>("caption/txt_kind");
-        txt_what = Owner.Find<Label>("caption/txt_what");
+        txt_kind = Find<Label>("caption/txt_kind");
+        txt_what = Find<Label>("caption/txt_what");
     }
 
     private static float TrackFill(int level, int playerLv)
     {
-        var exp = PlayerLvManager.Instance.GetExpShowUIData();
+        var exp = Levels.GetExpShowUIData();
         return level < playerLv ? 1 : Math.Clamp(playerLv - level + BadgeHeight + (float)exp[0] / exp[1], 0, 1);
     }
 
@@ -92,8 +92,7 @@ public sealed class UIItem_ScrollItemPlayerLv : WidgetComponent
 
     private T Take<T>() where T : BaseUIItem
     {
-        var item = GameObjectPool.Instance.GetObject<T>();
-        Tool_RunTime.UISetParent(item.Owner, obj_contents);
+        var item = TakeItem<T>(obj_contents);
         item.Owner.LocalScale = new Vector3(CardScale);
         contentObjs.Add(item.Owner);
         return item;
