@@ -118,6 +118,17 @@ public sealed class TutorialTests : Story
     }
 
     [Fact]
+    public void A_lost_lesson_is_not_called_a_rout()
+    {
+        Game = HeadlessGame.InTurn(2, [], player: new Veteran { Stage = 1, Also = () => Save.SetInt(Eu_FX.wallHP, 0) });
+
+        Game.Tap<UI_TipsStageFail>("btn_no");
+        Game.WaitFor<UI_StageResult>();
+
+        Assert.Null(Novice.Hint);
+    }
+
+    [Fact]
     public void The_zoom_strip_can_be_tried_before_any_other_tap_starts_the_battle()
     {
         Game = HeadlessGame.InTurn(2, [SquadsOf(SoldierIds.Swordsman, new Int2(16, 18))], player: new Veteran { Stage = 1 });

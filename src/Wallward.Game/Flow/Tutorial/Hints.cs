@@ -127,16 +127,17 @@ public sealed partial class TeachManager
 
     public bool UIStageResult(SceneObject expBtn)
     {
+        var isWon = SaveData.Instance.GetInt(Eu_FX.wallHP) > 0;
         var text = TeachState switch
         {
-            Eu_TeachState.CounterArmor => "酣畅大胜！选对强化 = 赢的关键",
-            Eu_TeachState.MoveSod => "酣畅大胜！领经验",
+            Eu_TeachState.CounterArmor when isWon => "酣畅大胜！选对强化 = 赢的关键",
+            Eu_TeachState.MoveSod when isWon => "酣畅大胜！领经验",
             _ => IsFirstPaidSpinDue() ? "首次广告奖励10倍！！！" : null,
         };
         if (text is null) return false;
 
-        // The other button lies right below, so the bubble stands above and the finger at the end.
-        Show(PointAt(expBtn, text, new(0, 215), delay: 2) with { FingerInterval = 0.3f, FingerTargetOffset = new(190, 0, 0) });
+        // From the button's end the hand hides neither its number nor that of the button below.
+        Show(PointAt(expBtn, text, new(0, -343), delay: 2) with { FingerInterval = 0.3f, FingerTargetOffset = new(190, 0, 0) });
         return true;
     }
 
