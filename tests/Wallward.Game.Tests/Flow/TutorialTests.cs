@@ -75,22 +75,23 @@ public sealed class TutorialTests : Story
     [InlineData(2, SystemLanguage.English, 1080, 1920)]
     [InlineData(3, SystemLanguage.English, 1920, 1080)]
     [InlineData(4, SystemLanguage.ChineseTraditional, 1080, 2520)]
-    public void In_any_language_and_window_the_advice_is_readable_and_wins(int seed, SystemLanguage language, int width, int height)
+    public void Advice_is_readable_and_wins_in_any_language_and_window(int seed, SystemLanguage language, int width, int height)
     {
         Game = HeadlessGame.FirstStart(
             Eu_TestVer.control, new HeadlessOptions { Seed = seed, Language = language, DisplaySize = new(width, height) });
 
         PlayPastStageTwo(() =>
         {
+            Assert.Empty(Game.OverflowingTexts());
+            if (language == SystemLanguage.English)
+                Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", string.Concat(Game.VisibleTexts()));
             if (Novice.Overlay is not { } overlay) return;
             var bubble = (Widget)overlay.Owner.Find("ani_content");
             foreach (var corner in new[] { Game.ScreenPointOf(bubble, Vector2.Zero), Game.ScreenPointOf(bubble, Vector2.One) })
                 Assert.Equal(Vector2.Clamp(corner, Vector2.Zero, new(width, height)), corner);
 
             var text = bubble.Find<Label>("txt_content");
-            Assert.False(text.Overflows, text.Text);
             Assert.Equal(text.Text.Contains("     ", StringComparison.Ordinal), bubble.Find("obj_engIcon").IsActive);
-            if (language == SystemLanguage.English) Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", text.Text);
         });
     }
 

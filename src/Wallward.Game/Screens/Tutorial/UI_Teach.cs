@@ -1,6 +1,6 @@
 namespace Wallward.Game.Screens;
 
-/// <summary>The tutorial's overlay, which shows one step at a time. It only listens to taps: the screens below get them too.</summary>
+/// <summary>The tutorial's overlay: one step at a time. It only listens to taps: the screens below get them too.</summary>
 public sealed class UI_Teach : BaseUI, IUpdatable
 {
     /// <summary>The seconds for which a delayed step is on show before any input counts.</summary>
@@ -13,7 +13,8 @@ public sealed class UI_Teach : BaseUI, IUpdatable
     private Teach_Param? delayedStep;
     private double delayEnd;
 
-    private static bool IsOnZoomZone => UILayer.Instance.canvas.Raycast(Host.Current.Input.PointerPosition)?.Name == "obj_zoomZone";
+    private static bool IsOnZoomZone =>
+        UILayer.Instance.canvas.Raycast(Host.Current.Input.PointerPosition)?.Name == "obj_zoomZone";
 
     public void SetData(Teach_Param param)
     {
