@@ -2,6 +2,7 @@ using System.CommandLine;
 using Wallward.Lab.Battles;
 using Wallward.Lab.Players;
 using Wallward.Lab.Shots;
+using Wallward.Lab.Stress;
 using Wallward.Lab.Video;
 
 var lab = new RootCommand("Benchmarks, automatic players and screenshots for Wallward.")
@@ -10,6 +11,8 @@ var lab = new RootCommand("Benchmarks, automatic players and screenshots for Wal
     FpsCommand.Create(),
     BattlesCommand.Create(),
     PlayCommand.Create(),
+    MonkeyCommand.Create(),
+    KillsCommand.Create(),
     ShotsCommand.Create(),
     VideoCommand.Create(),
 };

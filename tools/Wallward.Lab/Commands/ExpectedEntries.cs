@@ -11,8 +11,19 @@ public static class ExpectedEntries
         new("giant move knockback error, node is null", "A clash would push a giant over the edge of the field, so it stays."),
     ];
 
-    public static bool Contains(string entry) =>
-        All.Any(expected => entry.Contains(expected.Text, StringComparison.Ordinal) && expected.OnlyWhen?.Invoke() != false);
+    /// <summary>Expected only where the lab has made a service misbehave.</summary>
+    private static readonly Expected[] OfFaultyServices =
+    [
+        new("taKu init fail, ", "The ad service refused to start or took too long, and is asked again later."),
+        new($"-{UABridge.ErrorMark}-", "A plugin answered that a call has failed, and the game goes on without it."),
+    ];
 
-    private sealed record Expected(string Text, string Reason, Func<bool>? OnlyWhen = null);
+    public static bool Contains(string entry) => All.Any(expected => expected.Matches(entry));
+
+    public static bool ReportsFaultyService(string entry) => OfFaultyServices.Any(expected => expected.Matches(entry));
+
+    private sealed record Expected(string Text, string Reason, Func<bool>? OnlyWhen = null)
+    {
+        public bool Matches(string entry) => entry.Contains(Text, StringComparison.Ordinal) && OnlyWhen?.Invoke() != false;
+    }
 }

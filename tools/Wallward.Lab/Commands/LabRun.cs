@@ -12,6 +12,9 @@ public sealed class LabRun(TextWriter progress)
     private int seed;
     private HeadlessGame? game;
 
+    /// <summary>The frames of this attempt before its last restart.</summary>
+    private int earlierFrames;
+
     /// <summary>Exceptions, error-log entries and diagnostics, apart from the <see cref="ExpectedEntries"/>.</summary>
     public int Errors { get; private set; }
 
@@ -22,7 +25,7 @@ public sealed class LabRun(TextWriter progress)
     /// <summary>Runs a script that <paramref name="replaySeed"/> replays. An exception ends it and counts as an error.</summary>
     public void Attempt(int replaySeed, Action script)
     {
-        (seed, game) = (replaySeed, null);
+        (seed, game, earlierFrames) = (replaySeed, null, 0);
         try
         {
             script();
@@ -36,6 +39,7 @@ public sealed class LabRun(TextWriter progress)
     /// <summary>Counts the errors of a game that has just been started or restarted.</summary>
     public HeadlessGame Watch(HeadlessGame started)
     {
+        earlierFrames += game?.Frames ?? 0;
         game = started;
         started.Errors.ForEach(CountUnlessExpected);
         started.Host.Log.Written += entry =>
@@ -48,11 +52,12 @@ public sealed class LabRun(TextWriter progress)
     /// <summary>Reports a failure that is not an error, such as a broken invariant, and makes the command fail.</summary>
     public void Fail(string what)
     {
-        if (++failures <= MaxReports) Progress($"FAILED at seed {seed}, frame {game?.Frames ?? 0}: {what}");
+        if (++failures <= MaxReports) Progress($"FAILED at seed {seed}, frame {earlierFrames + (game?.Frames ?? 0)}: {what}");
     }
 
     private void CountUnlessExpected(string entry)
     {
+        if (game is { WereServicesDisturbed: true } && ExpectedEntries.ReportsFaultyService(entry)) return;
         if (!ExpectedEntries.Contains(entry)) CountError(entry);
     }
 

@@ -87,6 +87,18 @@ public sealed partial class HeadlessGame
     public Vector2 ScreenPointOf(Widget widget, Vector2? fraction = null) =>
         Canvas.Camera.WorldToScreen(Vector2.Transform(widget.Corner + widget.Size * (fraction ?? Aims[0]), widget.PosedToWorld));
 
+    /// <summary>A display position at which a tap reaches the widget, if there is one.</summary>
+    public Vector2? AimAt(Widget widget)
+    {
+        var display = new Vector2(Host.Display.Size.X, Host.Display.Size.Y);
+        foreach (var aim in Aims)
+        {
+            var point = ScreenPointOf(widget, aim);
+            if (point == Vector2.Clamp(point, Vector2.Zero, display) && Reaches(Canvas.Raycast(point), widget)) return point;
+        }
+        return null;
+    }
+
     /// <summary>The buttons and toggles that a tap would reach now.</summary>
     public IReadOnlyList<Widget> TappableWidgets() =>
         [.. Visible(Canvas.Widget).Where(widget => widget.Control is Button { Interactable: true } && AimAt(widget) is not null)];
@@ -136,15 +148,4 @@ public sealed partial class HeadlessGame
     /// <summary>Whether a tap that <paramref name="hit"/> catches is the widget's and not that of a control inside it.</summary>
     private static bool Reaches(Widget? hit, Widget widget) =>
         hit == widget || hit is { Control: null } && Reaches(hit.Parent as Widget, widget);
-
-    private Vector2? AimAt(Widget widget)
-    {
-        var display = new Vector2(Host.Display.Size.X, Host.Display.Size.Y);
-        foreach (var aim in Aims)
-        {
-            var point = ScreenPointOf(widget, aim);
-            if (point == Vector2.Clamp(point, Vector2.Zero, display) && Reaches(Canvas.Raycast(point), widget)) return point;
-        }
-        return null;
-    }
 }

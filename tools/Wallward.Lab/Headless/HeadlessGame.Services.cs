@@ -7,6 +7,9 @@ public sealed partial class HeadlessGame
     /// <summary>The desktop's own local services, with the analytics and the browser replaced by lists.</summary>
     public LocalServices Services { get; }
 
+    /// <summary>Whether a service has been made to misbehave in this run, which the game then rightly reports.</summary>
+    public bool WereServicesDisturbed { get; set; }
+
     /// <summary>The lines that this run would have added to the analytics log.</summary>
     public List<string> AnalyticsPieces { get; } = [];
     public List<string> OpenedAddresses { get; } = [];

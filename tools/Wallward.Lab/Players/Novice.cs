@@ -27,7 +27,7 @@ public sealed class Novice(HeadlessGame game)
         && screen.Owner.Find<UIItem_Finger>("body/UIItem_Finger") is { Owner.IsActive: true } item ? item : null;
 
     private static Animator Finger => Overlay!.Owner.Find<Animator>("ani_finger");
-    private static Vector2 Fingertip => UILayer.Instance.UICamera.WorldToScreen(Finger.Owner.Position.AsVector2());
+    public static Vector2 Fingertip => UILayer.Instance.UICamera.WorldToScreen(Finger.Owner.Position.AsVector2());
 
     /// <summary>Plays, from any point, until the main screen offers a stage that is not the tutorial's.</summary>
     public void PlayTutorial() => PlayUntil(() => IsAtMain && !TeachManager.Instance.IsTeachStage(FurthestStage));
