@@ -55,7 +55,8 @@ public sealed class LabRun(TextWriter progress)
         if (++failures <= MaxReports) Progress($"FAILED at seed {seed}, frame {earlierFrames + (game?.Frames ?? 0)}: {what}");
     }
 
-    private void CountUnlessExpected(string entry)
+    /// <summary>Counts a log entry or a diagnostic as an error, unless the rules expect it.</summary>
+    public void CountUnlessExpected(string entry)
     {
         if (game is { WereServicesDisturbed: true } && ExpectedEntries.ReportsFaultyService(entry)) return;
         if (!ExpectedEntries.Contains(entry)) CountError(entry);

@@ -29,14 +29,14 @@ internal sealed class Victim(Random random, LabRun run) : IDisposable
     /// <returns>Where that is.</returns>
     public string Start(IReadOnlyDictionary<string, string> environment)
     {
-        if (game is null) SaveFile.Store(new Veteran().MakeSave());
+        if (data.GetFiles() is []) SaveFile.Store(new Veteran().MakeSave());
         var arrival = ForetellArrival();
         File.WriteAllText(LogPath, "");
         game = new GameProcess(display, ["--data-dir", data.FullName, "--seed", $"{random.Next()}"], environment: environment);
         game.WaitUntil(() => File.ReadAllText(LogPath).Contains(GameLoader.ArrivalNote, StringComparison.Ordinal));
         if (!File.ReadAllText(LogPath).Contains(arrival, StringComparison.Ordinal))
             throw new InvalidOperationException($"Expected \"{arrival}\" in the log: {File.ReadAllText(LogPath)}");
-        return $"{arrival} {earned}";
+        return arrival;
     }
 
     public void PlayAndKill(TimeSpan duration)
@@ -46,6 +46,7 @@ internal sealed class Victim(Random random, LabRun run) : IDisposable
             game!.Click(random.Pick(spots));
         if (game!.HasExited) throw new InvalidOperationException($"The game ended by itself: {File.ReadAllText(LogPath)}");
         game.Dispose();
+        game = null;
 
         foreach (var line in File.ReadLines(LogPath).Where(line => !line.Contains($" {LogLevel.Info}: ", StringComparison.Ordinal)))
             run.CountUnlessExpected(line);

@@ -4,6 +4,9 @@ namespace Wallward.Game.Flow;
 // earlier managers, so the order matters throughout.
 public sealed partial class GameLoader
 {
+    /// <summary>How the log entry begins that tells where start-up has led.</summary>
+    public const string ArrivalNote = "Started at";
+
     private const int LowFrameRate = 30;
 
     private bool isOnPrivacyPolicyPassExecuted;
@@ -64,6 +67,7 @@ public sealed partial class GameLoader
         if (!IsDeviceGraphicsValid()) RefuseDevice();
         else if (Turn != 0) Stage_GoOn();
         else Screens.ShowUI<UI_Main>();
+        Log.Info($"{ArrivalNote} stage {Stage}, turn {Turn}, with {Save.GetInt(Eu_FX.playerEXP)} experience.");
     }
 
     private void StartUp()
