@@ -1,10 +1,17 @@
 namespace Wallward.Tests;
 
+/// <summary>A folder that lasts as long as one test.</summary>
 internal sealed class TemporaryFolder : IDisposable
 {
     public string Root { get; } = Directory.CreateTempSubdirectory("wallward-").FullName;
 
     public string this[string name] => Path.Combine(Root, name);
+
+    public void Write(string name, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(this[name])!);
+        File.WriteAllText(this[name], text);
+    }
 
     /// <summary>A new folder that holds a copy of <paramref name="source"/>.</summary>
     public string CopyIn(string source, string name)

@@ -1,6 +1,6 @@
 using Wallward.Engine.Entities;
 
-namespace Wallward.Engine.Tests;
+namespace Wallward.Engine.Tests.Entities;
 
 public sealed class WorldTests
 {

@@ -1,4 +1,4 @@
-namespace Wallward.Engine.Tests;
+namespace Wallward.Engine.Tests.Graphics;
 
 public sealed class SpriteAtlasTests
 {

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Wallward.Engine.Tests;
+namespace Wallward.Engine.Tests.Interface;
 
 /// <summary>A canvas built from one template's text, with one unit to a pixel and the world's origin in the middle.</summary>
 public abstract class InterfaceFixture : IDisposable, IWording
@@ -26,12 +26,12 @@ public abstract class InterfaceFixture : IDisposable, IWording
 
     private static readonly Vector2 Middle = new(540, 960);
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("wallward");
+    private readonly TemporaryFolder folder = new();
     private readonly FrameLoop loop;
 
     protected InterfaceFixture() => loop = new FrameLoop(new Host
     {
-        Content = new ContentLibrary(folder.FullName),
+        Content = new ContentLibrary(folder.Root),
         Preferences = new PreferenceStore(new Dictionary<string, string>(), _ => { }),
         Time = TimeProvider.System,
         Random = new Random(1),
@@ -46,15 +46,15 @@ public abstract class InterfaceFixture : IDisposable, IWording
     public void Dispose()
     {
         loop.Dispose();
-        folder.Delete(recursive: true);
+        folder.Dispose();
         GC.SuppressFinalize(this);
     }
 
     protected void Build(string widgets)
     {
-        Write("Kit", "kit.xml", KitText);
-        Write("Art", "frame.svg", FrameArt);
-        Write("Prefab", "Test.xml", $"<Widget script=\"Canvas\">\n{widgets}</Widget>");
+        folder.Write("Kit/kit.xml", KitText);
+        folder.Write("Art/frame.svg", FrameArt);
+        folder.Write("Prefab/Test.xml", $"<Widget script=\"Canvas\">\n{widgets}</Widget>");
         var content = loop.Host.Content;
         Root = (Widget)new TemplateLibrary(content, "Prefab", new Kit(content, "Kit", "Art"), this, GetType().Assembly)
             .Templates[0].Instantiate();
@@ -87,7 +87,4 @@ public abstract class InterfaceFixture : IDisposable, IWording
         loop.Host.Display.Paint(canvas);
         return [.. points.Select(point => bitmap.GetPixel((int)(Middle.X + point.X), (int)(Middle.Y - point.Y)))];
     }
-
-    private void Write(string subfolder, string file, string text) =>
-        File.WriteAllText(Path.Combine(folder.CreateSubdirectory(subfolder).FullName, file), text);
 }

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Wallward.Engine.Tests;
+namespace Wallward.Engine.Tests.Interface;
 
 public sealed class TemplateTests : InterfaceFixture
 {

@@ -1,4 +1,4 @@
-namespace Wallward.Engine.Tests;
+namespace Wallward.Engine.Tests.Scene;
 
 public sealed class FrameLoopTests : IDisposable
 {

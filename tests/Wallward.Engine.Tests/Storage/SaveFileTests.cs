@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Wallward.Engine.Tests;
+namespace Wallward.Engine.Tests.Storage;
 
 public sealed class SaveFileTests
 {

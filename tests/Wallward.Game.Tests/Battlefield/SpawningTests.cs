@@ -1,4 +1,4 @@
-namespace Wallward.Game.Tests;
+namespace Wallward.Game.Tests.Battlefield;
 
 public sealed class SpawningTests : IDisposable
 {

@@ -3,13 +3,9 @@ using static Wallward.Game.Core.SoldierIds;
 namespace Wallward.Game.Tests.Combat;
 
 /// <summary>Orders given by hand to soldiers that stand still, before the battle has begun.</summary>
-public sealed class DamageTests : IDisposable
+public sealed class DamageTests : Skirmish
 {
-    private readonly Skirmish field = new();
-
     private static BattleOrders Orders => BattleOrders.Instance;
-
-    public void Dispose() => field.Dispose();
 
     [Theory]
     [InlineData(40, 20, 50, 80, 0, 30, 0)] // The heal comes first, then armour, then hit points.
@@ -19,28 +15,28 @@ public sealed class DamageTests : IDisposable
     public void OneFrameResolvesHealThenArmourThenHitPoints(
         int hp, int armor, int heal, int damage, float breakRate, int hpAfter, int armorAfter)
     {
-        var orc = field.Add(OrcClubber, 40, 20, hp: 100);
-        (field[orc].HP, field[orc].Armor) = (hp, armor);
+        var orc = Add(OrcClubber, 40, 20, hp: 100);
+        (Battle[orc].HP, Battle[orc].Armor) = (hp, armor);
 
         Orders.Heal(OrcHealer, heal, orc);
         Strike(Hit(orc, damage) with { From_ArmorBreakCastRate = breakRate });
 
-        Assert.Equal((hpAfter, armorAfter), (field[orc].HP, field[orc].Armor));
-        Assert.Equal(hpAfter / 100f, field.World.Get<HPBar>(orc).HPRate);
-        Assert.True(field.World.IsEnabled<HitEffect>(orc));
+        Assert.Equal((hpAfter, armorAfter), (Battle[orc].HP, Battle[orc].Armor));
+        Assert.Equal(hpAfter / 100f, World.Get<HPBar>(orc).HPRate);
+        Assert.True(World.IsEnabled<HitEffect>(orc));
     }
 
     [Fact]
     public void ADeathFreesTheFootprintAndTheStatisticsLeaveOutOverkill()
     {
-        var troll = field.Add(Troll, 40, 20, hp: 30);
+        var troll = Add(Troll, 40, 20, hp: 30);
 
         Orders.Damage(Hit(troll, 25));
         Strike(Hit(troll, 25));
 
-        Assert.False(field.World.Exists(troll));
-        Assert.Equal((30, 30), (Skirmish.Stats(Swordsman).DealDamage, Skirmish.Stats(Troll).TakeDamage));
-        Assert.Equal(1, field.Shown(EffectIds.EnemyDeath));
+        Assert.False(World.Exists(troll));
+        Assert.Equal((30, 30), (Stats(Swordsman).DealDamage, Stats(Troll).TakeDamage));
+        Assert.Equal(1, Shown(EffectIds.EnemyDeath));
     }
 
     [Theory]
@@ -51,28 +47,28 @@ public sealed class DamageTests : IDisposable
     public void ADodgeOrABlockStopsAWholeHitButNeverPlainDamage(
         int dodge, float unfazed, int block, Eu_DamageType type, bool isPlain, int text)
     {
-        var orc = field.Add(OrcClubber, 40, 20);
-        (field[orc].Doge_Odds, field[orc].UnfazedTimeCount, field[orc].Block_Odds) = (dodge, unfazed, block);
+        var orc = Add(OrcClubber, 40, 20);
+        (Battle[orc].Doge_Odds, Battle[orc].UnfazedTimeCount, Battle[orc].Block_Odds) = (dodge, unfazed, block);
 
         for (var i = 0; i < 20; i++)
             Orders.Damage(Hit(orc, 1) with { Eu_DamageType = type, DoNotTriggerEffect = isPlain, From_IsStun = true });
-        field.Run(frames: 1);
+        Run(frames: 1);
 
-        Assert.Equal((isPlain ? 20 : 0, 0f), (field.Lost(orc), field[orc].BeginStun));
-        Assert.Equal(isPlain ? 0 : 1, field.Shown(text));
+        Assert.Equal((isPlain ? 20 : 0, 0f), (Lost(orc), Battle[orc].BeginStun));
+        Assert.Equal(isPlain ? 0 : 1, Shown(text));
     }
 
     [Fact]
     public void LifeBurnTakesHoldOnceWhileASlowIsReplaced()
     {
-        var orc = field.Add(OrcClubber, 40, 20);
+        var orc = Add(OrcClubber, 40, 20);
 
         Strike(Hit(orc, 100) with { From_BurnLifeRate = 50, From_SlowDownRate = 0.5f });
         Strike(Hit(orc, 100) with { From_BurnLifeRate = 90, From_SlowDownRate = 1.2f });
         Orders.Heal(OrcHealer, 17, orc);
-        field.Run(frames: 1);
+        Run(frames: 1);
 
-        Assert.Equal((192, 0f), (field.Lost(orc), field[orc].MoveSpd));
+        Assert.Equal((192, 0f), (Lost(orc), Battle[orc].MoveSpd));
     }
 
     [Theory]
@@ -80,16 +76,16 @@ public sealed class DamageTests : IDisposable
     [InlineData(false)]
     public void ABlastReachesANeighbourByTheNextFrameWhicheverWasResolvedFirst(bool isVictimFirst)
     {
-        var first = field.Add(isVictimFirst ? Archer : BombWolf, 40, 20);
-        var second = field.Add(isVictimFirst ? BombWolf : Archer, 41, 20);
+        var first = Add(isVictimFirst ? Archer : BombWolf, 40, 20);
+        var second = Add(isVictimFirst ? BombWolf : Archer, 41, 20);
         var (victim, bomb) = isVictimFirst ? (first, second) : (second, first);
-        var bystander = field.Add(OrcClubber, 40, 21);
+        var bystander = Add(OrcClubber, 40, 21);
 
         Orders.Exit(bomb);
         Strike(Hit(victim, 1));
-        field.Run(frames: 1);
+        Run(frames: 1);
 
-        Assert.Equal((1 + StaticParam.BoomWolfDamage, 0), (field.Lost(victim), field.Lost(bystander)));
+        Assert.Equal((1 + StaticParam.BoomWolfDamage, 0), (Lost(victim), Lost(bystander)));
     }
 
     [Theory]
@@ -97,56 +93,55 @@ public sealed class DamageTests : IDisposable
     [InlineData(2.1f, 0)]
     public void AMarkedSoldierSpreadsPoisonOnlyIfItDiesInTime(float delay, int stacks)
     {
-        var (marked, neighbour) = (field.Add(OrcClubber, 40, 20), field.Add(OrcClubber, 41, 21));
+        var (marked, neighbour) = (Add(OrcClubber, 40, 20), Add(OrcClubber, 41, 21));
 
         Strike(Hit(marked, 1) with { From_PoisonBlastOdds = 30 });
-        field.Run(delay);
+        Run(delay);
         Orders.Exit(marked);
-        field.Run(frames: 1);
+        Run(frames: 1);
 
-        Assert.Equal(stacks, field.World.GetList<Buff_Poison>(neighbour).Count);
-        Assert.Equal(stacks * 30, field[neighbour].BioPoisonDmg);
+        Assert.Equal(stacks, World.GetList<Buff_Poison>(neighbour).Count);
+        Assert.Equal(stacks * 30, Battle[neighbour].BioPoisonDmg);
     }
 
     [Fact]
     public void PoisonWaitsForTheBattleAndItsStacksTickTogether()
     {
-        var (victim, _) = (field.Dummy(Archer, 10, 20), field.Dummy(OrcPoisoner, 40, 20));
+        var (victim, _) = (Dummy(Archer, 10, 20), Dummy(OrcPoisoner, 40, 20));
         var bite = Hit(victim, 0) with { From_Poison_Damage = 10, From_SoldierID = OrcPoisoner };
 
         Strike(bite);
-        field.Run(1f);
-        Assert.Equal(0, field.Lost(victim));
+        Run(1f);
+        Assert.Equal(0, Lost(victim));
 
-        field.Fight(0.2f);
+        Fight(0.2f);
         Strike(bite);
-        field.Run(0.35f);
-        Assert.Equal((8, 16), (field.Lost(victim), field.World.Get<Tag_Poision>(victim).TotalDamage));
+        Run(0.35f);
+        Assert.Equal((8, 16), (Lost(victim), World.Get<Tag_Poision>(victim).TotalDamage));
 
-        field.Run(2f);
-        Assert.Equal((24, 1), (field.Lost(victim), field.Shown(EffectIds.PoisonText)));
-        Assert.False(field.World.IsEnabled<Tag_Poision>(victim));
+        Run(2f);
+        Assert.Equal((24, 1), (Lost(victim), Shown(EffectIds.PoisonText)));
+        Assert.False(World.IsEnabled<Tag_Poision>(victim));
     }
 
     [Fact]
     public void ASoldierInTheAirCanBeCounteredShelledAndKilledAndItsAuraWaits()
     {
-        var (rider, defender) = (field.Add(Rider, 20, 20), field.Dummy(Swordsman, 2, 2));
-        var (healer, wounded) = (field.Dummy(OrcHealer, 34, 20), field.Dummy(OrcClubber, 36, 30));
-        field[defender].ConterArmor_Damage = 5;
-        field[wounded].HP--;
-        field.World.Get<Buff_HealAura>(healer).TriggerTimeCount = -100;
-        field.FightUntil(() => !field[healer].IsOnGrid);
+        var (rider, defender) = (Add(Rider, 20, 20), Dummy(Swordsman, 2, 2));
+        var (healer, wounded) = (Dummy(OrcHealer, 34, 20), Dummy(OrcClubber, 36, 30));
+        Battle[defender].ConterArmor_Damage = 5;
+        Battle[wounded].HP--;
+        World.Get<Buff_HealAura>(healer).TriggerTimeCount = -100;
+        FightUntil(() => !Battle[healer].IsOnGrid);
 
-        field.World.Get<Buff_HealAura>(healer).TriggerTimeCount = 100;
-        field.Shoot(healer, new SpawnInfo_Projectile { DamageRange = 1, Param = Hit(healer, 1) with { FromEntity = rider } });
-        field[defender].Block_Odds = 0;
+        World.Get<Buff_HealAura>(healer).TriggerTimeCount = 100;
+        Shoot(healer, new SpawnInfo_Projectile { DamageRange = 1, Param = Hit(healer, 1) with { FromEntity = rider } });
         Strike(Hit(defender, 1) with { FromEntity = healer });
-        Assert.Equal((5, 1), (field.Lost(healer), field.Lost(wounded)));
+        Assert.Equal((5, 1), (Lost(healer), Lost(wounded)));
 
         Orders.Exit(healer);
-        field.Run(frames: 1);
-        Assert.False(field.World.Exists(healer));
+        Run(frames: 1);
+        Assert.False(World.Exists(healer));
     }
 
     private static HPOperateParam Hit(Entity target, int damage) =>
@@ -155,6 +150,6 @@ public sealed class DamageTests : IDisposable
     private void Strike(HPOperateParam hit)
     {
         Orders.Damage(hit);
-        field.Run(frames: 1);
+        Run(frames: 1);
     }
 }

@@ -1,4 +1,4 @@
-namespace Wallward.Game.Tests;
+namespace Wallward.Game.Tests.Core;
 
 public sealed class SaveDataTests : IDisposable
 {

@@ -72,17 +72,11 @@ public sealed class RigBakingTests : IDisposable
     private RigLibrary Bake(string body)
     {
         var clips = "idle move attack knockup recover".Split(' ').Select(name => $"<clip name='{name}' length='1'/>");
-        Write("Animation/still.xml", $"<clips>{string.Concat(clips)}</clips>");
-        Write("art.svg", "<svg><g id='stick' data-box='-10 -320 20 160'/></svg>");
-        Write("CFG_Excel/CFG_Language.csv", "id,chs,cht,en");
-        Write($"{RigLibrary.SoldierFolder}/rig.xml",
+        folder.Write("Animation/still.xml", $"<clips>{string.Concat(clips)}</clips>");
+        folder.Write("art.svg", "<svg><g id='stick' data-box='-10 -320 20 160'/></svg>");
+        folder.Write("CFG_Excel/CFG_Language.csv", "id,chs,cht,en");
+        folder.Write($"{RigLibrary.SoldierFolder}/rig.xml",
             $"<soldier id='1' art='art.svg' clips='still' hpBar='1' shadow='1 1'>\n{body}</soldier>");
         return RigLibrary.Load(new ContentLibrary(folder.Root));
-    }
-
-    private void Write(string name, string text)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(folder[name])!);
-        File.WriteAllText(folder[name], text);
     }
 }

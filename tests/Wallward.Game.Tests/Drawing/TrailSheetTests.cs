@@ -25,9 +25,8 @@ public sealed class TrailSheetTests
     private static TrailSheet Read(string size, string sprites)
     {
         using var content = new TemporaryFolder();
-        var folder = Directory.CreateDirectory(content["Common/Resources/DOTSRender"]).FullName;
-        File.WriteAllText(Path.Combine(folder, "trail.svg"), "<svg viewBox='0 0 400 200'/>");
-        File.WriteAllText(Path.Combine(folder, "trail.tpsheet"), $"{new string('\n', 10)}{size}\n\n\n\n{sprites}");
+        content.Write("Common/Resources/DOTSRender/trail.svg", "<svg viewBox='0 0 400 200'/>");
+        content.Write("Common/Resources/DOTSRender/trail.tpsheet", $"{new string('\n', 10)}{size}\n\n\n\n{sprites}");
         return TrailSheet.Load(new ContentLibrary(content.Root));
     }
 }

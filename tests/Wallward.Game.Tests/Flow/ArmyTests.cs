@@ -12,7 +12,7 @@ public sealed class ArmyTests
     [InlineData(12, new[] { 1, 1, 1, 1, 2, 3, 3 })]
     [InlineData(3, new[] { 1, 0, 0, 1, 1 })]
     [InlineData(6, new[] { 1, 5 })]
-    public void Later_turns_add_more_squads(int total, int[] added)
+    public void LaterTurnsAddMoreSquads(int total, int[] added)
     {
         using var game = HeadlessGame.Rules(new Veteran());
 
@@ -25,7 +25,7 @@ public sealed class ArmyTests
     [InlineData(20, 15, 0.691f)]
     [InlineData(40, 23, 0.833f)]
     [InlineData(232, 40, 2.19f)]
-    public void Armies_keep_their_size_their_half_and_their_rare_caps(int level, int stage, float squadsPerCard)
+    public void ArmiesKeepTheirSizeTheirHalfAndTheirRareCaps(int level, int stage, float squadsPerCard)
     {
         using var game = HeadlessGame.Rules(new Veteran { Level = level, Stage = stage });
         var (size, unlocked) = (Armies.GetAISodNumByStage(stage), Armies.GetUnlockedAISodIDListe());
@@ -58,7 +58,7 @@ public sealed class ArmyTests
     }
 
     [Fact]
-    public void An_army_is_fixed_by_the_level_at_its_first_request_and_a_damaged_one_is_drawn_again()
+    public void AnArmyIsFixedByTheLevelAtItsFirstRequestAndADamagedOneIsDrawnAgain()
     {
         using var game = HeadlessGame.Rules(new Veteran { Level = 3 });
         var army = Armies.GetSpawnCFG(5);

@@ -13,7 +13,7 @@ public sealed class DraggingTests : Story
     [InlineData(-6, 60, 0, 36)]
     [InlineData(9, 0, 11, 0)]
     [InlineData(6, 7, 6, 9)]
-    public void A_dragged_squad_stays_in_the_zone_keeps_a_gap_and_is_saved_when_confirmed(int x, int y, int endX, int endY)
+    public void ADraggedSquadStaysInTheZoneKeepsAGapAndIsSavedWhenConfirmed(int x, int y, int endX, int endY)
     {
         OpenMoveScreen(SquadsOf(Swordsman, new Int2(11, 18)), SquadsOf(Archer, new Int2(6, 0)));
         DragSquad(new(11, 18), new(x, y));
@@ -33,7 +33,7 @@ public sealed class DraggingTests : Story
     }
 
     [Fact]
-    public void A_drag_on_empty_ground_moves_the_camera()
+    public void ADragOnEmptyGroundMovesTheCamera()
     {
         OpenMoveScreen(SquadsOf(Swordsman, new Int2(11, 18)));
         var before = CameraManager.Instance.Owner.Position.X;
@@ -46,7 +46,7 @@ public sealed class DraggingTests : Story
     [Theory]
     [InlineData(0, "2.0秒后传送", 2f)]
     [InlineData(16, "开战传送", 0f)]
-    public void The_label_over_dragged_assassins_tells_their_real_wait(int column, string label, float wait)
+    public void TheLabelOverDraggedAssassinsTellsTheirRealWait(int column, string label, float wait)
     {
         OpenMoveScreen(SquadsOf(Assassin, new Int2(8, 18)));
         Game.Host.Input.QueuePress(Game.ScreenPointOf(new Int2(8, 18) + Middle));
@@ -62,7 +62,7 @@ public sealed class DraggingTests : Story
     }
 
     [Fact]
-    public void The_lesson_lets_only_the_named_squad_move_and_snaps_it_onto_its_mark()
+    public void TheLessonLetsOnlyTheNamedSquadMoveAndSnapsItOntoItsMark()
     {
         StartLesson();
         Game.Tap<UI_Deploy>("btn_mainBtn");
@@ -89,7 +89,7 @@ public sealed class DraggingTests : Story
     }
 
     [Fact]
-    public void Leaving_the_move_screen_at_once_cancels_the_lesson()
+    public void LeavingTheMoveScreenAtOnceCancelsTheLesson()
     {
         StartLesson();
         Game.Tap<UI_Deploy>("btn_moveSoldier");

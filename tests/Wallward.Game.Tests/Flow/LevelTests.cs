@@ -5,7 +5,7 @@ public sealed class LevelTests
     private static PlayerLvManager Levels => PlayerLvManager.Instance;
 
     [Fact]
-    public void Experience_gives_levels_up_to_the_last_bonus_step()
+    public void ExperienceGivesLevelsUpToTheLastBonusStep()
     {
         using var game = HeadlessGame.Rules(new Veteran { Level = 3 });
         SaveData.Instance.OperateInt(Eu_FX.playerEXP, 40);
@@ -15,7 +15,7 @@ public sealed class LevelTests
     }
 
     [Fact]
-    public void The_schedule_binds_every_name_and_spends_every_gift()
+    public void TheScheduleBindsEveryNameAndSpendsEveryGift()
     {
         using var game = HeadlessGame.Rules(new Veteran { Level = 50 });
         var unlocked = Levels.GetUnlockedPlayerLvBonus();
@@ -33,7 +33,7 @@ public sealed class LevelTests
     [InlineData(51, 6, 24, 7, 0.01f, 0f)]
     [InlineData(52, 6, 24, 7, 0.01f, 0.01f)]
     [InlineData(232, 6, 24, 7, 0.1f, 0.1f)]
-    public void A_level_unlocks_all_that_is_scheduled_up_to_it(
+    public void ALevelUnlocksAllThatIsScheduledUpToIt(
         int level, int soldiers, int enhancements, int enemies, float hp, float attack)
     {
         using var game = HeadlessGame.Rules(new Veteran { Level = level });
@@ -52,7 +52,7 @@ public sealed class LevelTests
     [InlineData(2, 0, 3, false, 50, 300)]
     [InlineData(2, 1, 5, false, 63, 375)]
     [InlineData(2, 4, 5, false, 10, 30)]
-    public void A_result_pays_by_level_by_stages_behind_and_by_turns_survived(
+    public void AResultPaysByLevelByStagesBehindAndByTurnsSurvived(
         int level, int stagesBehind, int turn, bool isFirstClear, int normal, int withAd)
     {
         const int StageOfFiveTurns = 4;
@@ -66,7 +66,7 @@ public sealed class LevelTests
     [InlineData(Eu_TestVer.control, new[] { 2, 2, 5, 6, 10 })]
     [InlineData(Eu_TestVer.shortTeach, new[] { 2, 5, 5, 6, 10 })]
     [InlineData(Eu_TestVer.shortTeachShortTurn, new[] { 2, 3, 3, 4, 10 })]
-    public void The_group_and_its_tutorial_set_the_turns_of_a_stage(Eu_TestVer group, int[] turns)
+    public void TheGroupAndItsTutorialSetTheTurnsOfAStage(Eu_TestVer group, int[] turns)
     {
         using var game = HeadlessGame.Rules(new Veteran { Group = group });
 

@@ -32,7 +32,7 @@ public sealed class OfferTests
 
     [Theory]
     [MemberData(nameof(ShortPools))]
-    public void An_offer_falls_back_step_by_step_as_the_pool_runs_short(
+    public void AnOfferFallsBackStepByStepAsThePoolRunsShort(
         int[] pool, int[] passedOver, int pick, bool isDouble, string[] offers)
     {
         using var game = HeadlessGame.Rules(new Veteran());
@@ -50,7 +50,7 @@ public sealed class OfferTests
     }
 
     [Fact]
-    public void A_begin_bundle_never_leans_on_assist_soldiers()
+    public void ABeginBundleNeverLeansOnAssistSoldiers()
     {
         using var game = HeadlessGame.Rules(new Veteran { Level = 40 });
         for (var draw = 0; draw < 200; draw++)
@@ -73,7 +73,7 @@ public sealed class OfferTests
     [Theory]
     [InlineData(5)]
     [InlineData(50)]
-    public void Picking_until_the_pool_is_empty_never_breaks_the_roster_caps(int level)
+    public void PickingUntilThePoolIsEmptyNeverBreaksTheRosterCaps(int level)
     {
         using var game = HeadlessGame.AtMain(new Veteran { Level = level, Stage = 25 });
         for (var stage = 0; stage < 15; stage++)

@@ -8,7 +8,7 @@ public sealed class RecordTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void The_roster_keeps_one_sorted_record_for_each_type()
+    public void TheRosterKeepsOneSortedRecordForEachType()
     {
         var roster = PlayerSoldierManager.Instance;
         roster.AddSoldier(SoldierIds.Priest, new(1, 0));
@@ -25,7 +25,7 @@ public sealed class RecordTests : IDisposable
     }
 
     [Fact]
-    public void Statistics_are_summed_by_type_and_the_last_two_battles_are_kept()
+    public void StatisticsAreSummedByTypeAndTheLastTwoBattlesAreKept()
     {
         for (var battle = 1; battle <= 3; battle++)
         {

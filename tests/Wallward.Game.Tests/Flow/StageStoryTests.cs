@@ -22,7 +22,7 @@ public sealed class StageStoryTests : Story
     [Theory]
     [InlineData(Stage, Stage + 1)]
     [InlineData(Stage + 2, Stage)]
-    public void A_stage_runs_from_the_begin_reward_to_the_win_and_only_a_first_clear_moves_on(int furthest, int chosenNext)
+    public void AStageRunsFromTheBeginRewardToTheWinAndOnlyAFirstClearMovesOn(int furthest, int chosenNext)
     {
         const int CarriedEnergy = 450;
         Game = HeadlessGame.InStage(Player with
@@ -56,7 +56,7 @@ public sealed class StageStoryTests : Story
     [Theory]
     [InlineData(1)]
     [InlineData(25)]
-    public void A_stage_draws_distinct_double_picks_among_those_it_pays_for_and_a_tutorial_none(int stage)
+    public void AStageDrawsDistinctDoublePicksAmongThoseItPaysForAndATutorialNone(int stage)
     {
         Game = HeadlessGame.InStage(Player with { Level = 50, Stage = stage });
         var doubles = Save.GetArray<int>(Eu_FX.doubleRewardSelectTimes);
@@ -66,7 +66,7 @@ public sealed class StageStoryTests : Story
     }
 
     [Fact]
-    public void A_restart_in_any_state_resumes_the_same_turn_with_the_same_offer_and_roster()
+    public void ARestartInAnyStateResumesTheSameTurnWithTheSameOfferAndRoster()
     {
         Game = HeadlessGame.InStage(Player with { Also = () => Save.SetInt(Eu_FX.turnRewardEng, 300) });
         Game.WaitFor<UI_BeginReward>();
@@ -95,7 +95,7 @@ public sealed class StageStoryTests : Story
     }
 
     [Fact]
-    public void Quitting_during_the_march_keeps_the_damage_and_replays_the_turn()
+    public void QuittingDuringTheMarchKeepsTheDamageAndReplaysTheTurn()
     {
         Game = HeadlessGame.InTurn(1, [], player: Player);
         Game.Tap<UI_Deploy>("btn_mainBtn");
@@ -107,7 +107,7 @@ public sealed class StageStoryTests : Story
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_revive_mends_half_the_wall_pays_twice_and_is_offered_only_once(bool quitsAtOnce)
+    public void AReviveMendsHalfTheWallPaysTwiceAndIsOfferedOnlyOnce(bool quitsAtOnce)
     {
         LoseWallInTurn(1);
         Game.WaitFor<UI_TipsStageFail>(limitSeconds: 60);
@@ -137,7 +137,7 @@ public sealed class StageStoryTests : Story
     [InlineData("btn_yes", false, Stage + 1)]
     [InlineData("btn_yes", true, Stage + 1)]
     [InlineData("btn_no", false, Stage)]
-    public void In_the_last_turn_the_revive_decides_the_stage(string answer, bool quitsAtOnce, int furthest)
+    public void InTheLastTurnTheReviveDecidesTheStage(string answer, bool quitsAtOnce, int furthest)
     {
         LoseWallInTurn(Turns);
         Game.WaitFor<UI_TipsStageFail>(limitSeconds: 60);
@@ -153,7 +153,7 @@ public sealed class StageStoryTests : Story
     [InlineData(true, 10, true, "评价", 1)]
     [InlineData(true, 9, true, null, 0)]
     [InlineData(true, 10, false, null, 0)]
-    public void After_a_result_the_permissions_are_explained_or_else_a_rating_is_asked_for_when_due(
+    public void AfterAResultThePermissionsAreExplainedOrElseARatingIsAskedForWhenDue(
         bool wereExplained, int furthest, bool isOnline, string? dialog, int ratingsAsked)
     {
         Game = HeadlessGame.InTurn(1, [], player: Player with
@@ -177,7 +177,7 @@ public sealed class StageStoryTests : Story
     }
 
     [Fact]
-    public void A_double_pick_on_a_full_field_re_lays_the_army_without_ghosts_or_stale_labels()
+    public void ADoublePickOnAFullFieldReLaysTheArmyWithoutGhostsOrStaleLabels()
     {
         SA_PlayerSoldier[] scattered =
             [SquadsOf(Swordsman, new(4, 4), new(4, 22), new(4, 36)), SquadsOf(Archer, new(12, 4), new(12, 22), new(12, 36))];

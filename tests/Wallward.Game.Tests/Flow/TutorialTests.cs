@@ -33,7 +33,7 @@ public sealed class TutorialTests : Story
     [InlineData(Eu_TestVer.control)]
     [InlineData(Eu_TestVer.shortTeach)]
     [InlineData(Eu_TestVer.shortTeachShortTurn)]
-    public void Following_the_finger_leads_through_every_step_once_to_the_third_stage(Eu_TestVer group)
+    public void FollowingTheFingerLeadsThroughEveryStepOnceToTheThirdStage(Eu_TestVer group)
     {
         Game = HeadlessGame.FirstStart(group, new HeadlessOptions { Language = SystemLanguage.ChineseSimplified });
         var told = new List<string?>();
@@ -50,7 +50,7 @@ public sealed class TutorialTests : Story
     [InlineData(Eu_TestVer.control, false)]
     [InlineData(Eu_TestVer.shortTeach, false)]
     [InlineData(Eu_TestVer.shortTeachShortTurn, true)]
-    public void A_restart_at_each_step_never_strands_the_player(Eu_TestVer group, bool takesTheSpinFirst)
+    public void ARestartAtEachStepNeverStrandsThePlayer(Eu_TestVer group, bool takesTheSpinFirst)
     {
         Game = HeadlessGame.FirstStart(group);
         var restartedAt = new HashSet<string>();
@@ -75,7 +75,7 @@ public sealed class TutorialTests : Story
     [InlineData(2, SystemLanguage.English, 1080, 1920)]
     [InlineData(3, SystemLanguage.English, 1920, 1080)]
     [InlineData(4, SystemLanguage.ChineseTraditional, 1080, 2520)]
-    public void Advice_is_readable_and_wins_in_any_language_and_window(int seed, SystemLanguage language, int width, int height)
+    public void AdviceIsReadableAndWinsInAnyLanguageAndWindow(int seed, SystemLanguage language, int width, int height)
     {
         Game = HeadlessGame.FirstStart(
             Eu_TestVer.control, new HeadlessOptions { Seed = seed, Language = language, DisplaySize = new(width, height) });
@@ -99,7 +99,7 @@ public sealed class TutorialTests : Story
     [InlineData(1, 0, true)]
     [InlineData(1, 1, false)]
     [InlineData(0, 0, false)]
-    public void The_tenfold_reward_is_promised_only_when_the_next_spin_pays_it(int freeSpinUsed, int bonusUsed, bool isPromised)
+    public void TheTenfoldRewardIsPromisedOnlyWhenTheNextSpinPaysIt(int freeSpinUsed, int bonusUsed, bool isPromised)
     {
         Game = HeadlessGame.InTurn(1, [], player: new Veteran
         {
@@ -119,7 +119,7 @@ public sealed class TutorialTests : Story
     }
 
     [Fact]
-    public void A_lost_lesson_is_not_called_a_rout()
+    public void ALostLessonIsNotCalledARout()
     {
         Game = HeadlessGame.InTurn(2, [], player: new Veteran { Stage = 1, Also = () => Save.SetInt(Eu_FX.wallHP, 0) });
 
@@ -130,7 +130,7 @@ public sealed class TutorialTests : Story
     }
 
     [Fact]
-    public void The_zoom_strip_can_be_tried_before_any_other_tap_starts_the_battle()
+    public void TheZoomStripCanBeTriedBeforeAnyOtherTapStartsTheBattle()
     {
         Game = HeadlessGame.InTurn(2, [SquadsOf(SoldierIds.Swordsman, new Int2(16, 18))], player: new Veteran { Stage = 1 });
         Player.PlayUntil(() => Novice.Hint is { StartBattleOnClick: true });
@@ -147,7 +147,7 @@ public sealed class TutorialTests : Story
     }
 
     [Fact]
-    public void A_delayed_step_appears_on_time_and_then_takes_one_tap_after_a_moment_to_read()
+    public void ADelayedStepAppearsOnTimeAndThenTakesOneTapAfterAMomentToRead()
     {
         Game = HeadlessGame.WithInterface();
         var taps = 0;

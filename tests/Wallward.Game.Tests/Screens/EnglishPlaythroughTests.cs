@@ -1,4 +1,3 @@
-using Wallward.Game.Tests.Flow;
 using Wallward.Lab.Commands;
 using Wallward.Lab.Players;
 
@@ -15,7 +14,7 @@ public sealed class EnglishPlaythroughTests : Story
     [Theory]
     [InlineData(Eu_TestVer.control)]
     [InlineData(Eu_TestVer.shortTeach)]
-    public void From_the_first_start_through_the_tutorial_and_every_screen(Eu_TestVer group)
+    public void FromTheFirstStartThroughTheTutorialAndEveryScreen(Eu_TestVer group)
     {
         Watch(HeadlessGame.FirstStart(group, new HeadlessOptions { Language = SystemLanguage.English }));
         new Novice(Game).PlayTutorial();
@@ -25,7 +24,7 @@ public sealed class EnglishPlaythroughTests : Story
     }
 
     [Fact]
-    public void On_screens_that_were_open_or_last_shown_in_Chinese()
+    public void OnScreensThatWereOpenOrLastShownInChinese()
     {
         Watch(HeadlessGame.AtMain());
         VisitEveryScreen(choosing: SystemLanguage.ChineseTraditional);

@@ -1,4 +1,3 @@
-using Wallward.Game.Tests.Flow;
 using static Wallward.Game.Core.SoldierIds;
 
 namespace Wallward.Game.Tests.Screens;
@@ -6,7 +5,7 @@ namespace Wallward.Game.Tests.Screens;
 public sealed class InformationTests : Story
 {
     [Fact]
-    public void The_enemy_army_is_counted_by_type_and_leads_to_its_cards_and_back_without_changing_the_save()
+    public void TheEnemyArmyIsCountedByTypeAndLeadsToItsCardsAndBackWithoutChangingTheSave()
     {
         Int3[] army = [new(Troll, 36, 0), new(OrcClubber, 36, 9), new(OrcClubber, 36, 18), new(OrcClubber, 36, 27)];
         var player = new Veteran { Also = () => Save.SetArray_WithSuffix(Eu_FX.StageSpawn, "3", army) };
@@ -31,7 +30,7 @@ public sealed class InformationTests : Story
     }
 
     [Fact]
-    public void An_enhancement_is_paged_within_its_levels_and_always_reopens_on_the_level_asked_for()
+    public void AnEnhancementIsPagedWithinItsLevelsAndAlwaysReopensOnTheLevelAskedFor()
     {
         Game = HeadlessGame.InTurn(1, HeadlessGame.OneSquad);
         Game.WaitFor<UI_Deploy>();
@@ -62,7 +61,7 @@ public sealed class InformationTests : Story
     }
 
     [Fact]
-    public void The_report_ranks_each_side_by_the_chosen_figure_against_the_battle_before()
+    public void TheReportRanksEachSideByTheChosenFigureAgainstTheBattleBefore()
     {
         SoldierBattleData[] before = [new(Archer, 500, 40, 0), new(Swordsman, 120, 900, 0), new(Troll, 700, 0, 0)];
         SoldierBattleData[] last =
@@ -82,7 +81,7 @@ public sealed class InformationTests : Story
     }
 
     [Fact]
-    public void The_report_is_empty_until_the_first_battle_and_then_shows_it_without_changes()
+    public void TheReportIsEmptyUntilTheFirstBattleAndThenShowsItWithoutChanges()
     {
         Game = HeadlessGame.InTurn(1, HeadlessGame.OneSquad);
         Assert.Empty(OpenReport());
@@ -96,7 +95,7 @@ public sealed class InformationTests : Story
     }
 
     [Fact]
-    public void Enemies_who_met_no_defenders_are_not_listed_as_the_players()
+    public void EnemiesWhoMetNoDefendersAreNotListedAsThePlayers()
     {
         Game = HeadlessGame.InTurn(1, HeadlessGame.OneSquad);
         Save.SetArray<SoldierBattleData_Round>(Eu_FX.battleData, [new([new(BombWolf, 0, 40, 0)])]);

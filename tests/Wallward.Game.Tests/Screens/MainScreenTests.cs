@@ -1,5 +1,3 @@
-using Wallward.Game.Tests.Flow;
-
 namespace Wallward.Game.Tests.Screens;
 
 public sealed class MainScreenTests : Story
@@ -14,7 +12,7 @@ public sealed class MainScreenTests : Story
     ];
 
     [Fact]
-    public void A_newcomer_can_only_start_the_first_stage()
+    public void ANewcomerCanOnlyStartTheFirstStage()
     {
         Game = HeadlessGame.AtMain(new Veteran { Level = 1, Stage = 1 });
         Game.WaitFor<UI_Main>();
@@ -27,7 +25,7 @@ public sealed class MainScreenTests : Story
     }
 
     [Fact]
-    public void The_arrows_step_through_the_stages_reached_and_the_preview_follows()
+    public void TheArrowsStepThroughTheStagesReachedAndThePreviewFollows()
     {
         Game = HeadlessGame.AtMain(new Veteran { Stage = 3 });
         (string Arrow, int Stage)[] steps = [("btn_stageLast", 2), ("btn_stageLast", 1), ("btn_stageNext", 2), ("btn_stageNext", 3)];
@@ -44,7 +42,7 @@ public sealed class MainScreenTests : Story
     }
 
     [Fact]
-    public void The_ad_counter_is_pointed_out_once_and_not_over_the_settings()
+    public void TheAdCounterIsPointedOutOnceAndNotOverTheSettings()
     {
         Game = HeadlessGame.AtMain(new Veteran { Stage = 2, Also = () => Save.SetInt(Eu_FX.TestParamCount, 7) });
         Game.WaitFor<UI_Main>();
@@ -62,7 +60,7 @@ public sealed class MainScreenTests : Story
     }
 
     [Fact]
-    public void Once_ads_are_removed_the_counter_says_so_and_does_nothing()
+    public void OnceAdsAreRemovedTheCounterSaysSoAndDoesNothing()
     {
         Game = HeadlessGame.AtMain(new Veteran { IsAdFree = true });
         Game.Tap<UI_Main>("btn_NOAD");
@@ -75,7 +73,7 @@ public sealed class MainScreenTests : Story
     [InlineData(10, 500, "500 / 1000", "11", 12, 1f, 0f)]
     [InlineData(10, 750, "750 / 1000", "11", 12, 1f, 0.25f)]
     [InlineData(232, 0, "- / -", "232", 232, 0.5f, null)]
-    public void The_level_page_opens_on_the_player_s_level(
+    public void TheLevelPageOpensOnThePlayersLevel(
         int level, int exp, string progress, string nextLevel, int topRow, float ownFill, float? nextFill)
     {
         Game = HeadlessGame.AtMain(new Veteran
@@ -93,7 +91,7 @@ public sealed class MainScreenTests : Story
     }
 
     [Fact]
-    public void A_few_rows_show_every_level_and_only_the_locked_ones_are_grey()
+    public void AFewRowsShowEveryLevelAndOnlyTheLockedOnesAreGrey()
     {
         const int PlayerLevel = 30;
         Game = HeadlessGame.AtMain(new Veteran { Level = PlayerLevel }, new HeadlessOptions { Language = SystemLanguage.English });
@@ -119,7 +117,7 @@ public sealed class MainScreenTests : Story
     }
 
     [Fact]
-    public void Bonuses_are_explained_one_by_one_and_summed_up()
+    public void BonusesAreExplainedOneByOneAndSummedUp()
     {
         Game = HeadlessGame.AtMain(new Veteran { Level = 81 });
         Game.Tap<UI_Main>("toggle_playerLv");

@@ -1,5 +1,3 @@
-using Wallward.Game.Tests.Flow;
-
 namespace Wallward.Game.Tests.Screens;
 
 public sealed class MenuTests : Story
@@ -11,7 +9,7 @@ public sealed class MenuTests : Story
     ];
 
     [Fact]
-    public void The_menu_lists_the_army_and_giving_up_needs_a_clear_yes()
+    public void TheMenuListsTheArmyAndGivingUpNeedsAClearYes()
     {
         OpenMenu();
         var rows = Game.VisibleLabels().Where(label => label.Owner.Name is "txt_name" or "txt_num").Select(label => label.Text);
@@ -34,7 +32,7 @@ public sealed class MenuTests : Story
     }
 
     [Fact]
-    public void The_frame_rate_changes_at_once_and_is_remembered()
+    public void TheFrameRateChangesAtOnceAndIsRemembered()
     {
         Game = HeadlessGame.AtMain();
         Game.Tap<UI_Main>("btn_Setting");
@@ -53,7 +51,7 @@ public sealed class MenuTests : Story
     }
 
     [Fact]
-    public void A_language_takes_effect_at_once_on_screens_old_and_new_and_is_remembered()
+    public void ALanguageTakesEffectAtOnceOnScreensOldAndNewAndIsRemembered()
     {
         OpenMenu();
         Game.Tap<UI_Menu>("btn_setting");

@@ -1,4 +1,3 @@
-using Wallward.Game.Tests.Flow;
 using static Wallward.Game.Core.SoldierIds;
 
 namespace Wallward.Game.Tests.Screens;

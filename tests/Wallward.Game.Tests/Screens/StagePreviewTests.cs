@@ -1,4 +1,3 @@
-using Wallward.Game.Tests.Flow;
 using static System.ConsoleKey;
 
 namespace Wallward.Game.Tests.Screens;
@@ -6,7 +5,7 @@ namespace Wallward.Game.Tests.Screens;
 public sealed class StagePreviewTests : Story
 {
     [Fact]
-    public void The_keys_step_through_stages_and_wrap_around_turns_without_consent_or_analytics()
+    public void TheKeysStepThroughStagesAndWrapAroundTurnsWithoutConsentOrAnalytics()
     {
         OpenPreview();
         AssertShown(stage: 1, turn: 1);
@@ -27,7 +26,7 @@ public sealed class StagePreviewTests : Story
     }
 
     [Fact]
-    public void A_stage_keeps_its_army_until_a_new_one_is_asked_for()
+    public void AStageKeepsItsArmyUntilANewOneIsAskedFor()
     {
         OpenPreview();
         Game.Press([.. Enumerable.Repeat(E, 39)]);
@@ -41,7 +40,7 @@ public sealed class StagePreviewTests : Story
     }
 
     [Fact]
-    public void A_thrown_soldier_peaks_halfway()
+    public void AThrownSoldierPeaksHalfway()
     {
         var start = new Vector3(1, 2, 3);
         Assert.Equal(new Vector3(6, 6, 3), TestScript.GetInfantryFlyPosition(1, totalTime: 2, initialSpeed: 5, maxHeight: 4, start));
@@ -53,7 +52,7 @@ public sealed class StagePreviewTests : Story
     [InlineData(9, 2, -1, 0, "maxHeight")]
     [InlineData(9, 2, -1, 4, "initialSpeed")]
     [InlineData(9, 2, 0, 4, "elapsedTime")]
-    public void An_impossible_flight_names_its_first_bad_argument(float elapsed, float total, float speed, float height, string name) =>
+    public void AnImpossibleFlightNamesItsFirstBadArgument(float elapsed, float total, float speed, float height, string name) =>
         Assert.Throws<ArgumentException>(name, () => TestScript.GetInfantryFlyPosition(elapsed, total, speed, height, Vector3.Zero));
 
     private void OpenPreview()

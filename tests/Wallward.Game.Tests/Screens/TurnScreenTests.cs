@@ -1,5 +1,3 @@
-using Wallward.Game.Tests.Flow;
-
 namespace Wallward.Game.Tests.Screens;
 
 public sealed class TurnScreenTests : Story

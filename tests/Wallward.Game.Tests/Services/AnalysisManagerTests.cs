@@ -1,6 +1,6 @@
 using Wallward.Desktop;
 
-namespace Wallward.Game.Tests;
+namespace Wallward.Game.Tests.Services;
 
 public sealed class AnalysisManagerTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Wallward.Desktop;
 
-namespace Wallward.Game.Tests;
+namespace Wallward.Game.Tests.Services;
 
 /// <summary>The ad rules, mostly through the revive offer, which stays open after every result but the reward.</summary>
 public sealed class RewardedAdTests : IDisposable

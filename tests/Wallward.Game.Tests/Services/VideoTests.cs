@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Wallward.Lab.Video;
 
-namespace Wallward.Game.Tests;
+namespace Wallward.Game.Tests.Services;
 
 public sealed class VideoTests
 {

@@ -3,7 +3,7 @@ using static Wallward.Game.Core.SoldierIds;
 
 namespace Wallward.Game.Tests.Combat;
 
-public sealed class AttackTests : StagedFight
+public sealed class AttackTests : Skirmish
 {
     // The attacker is anchored at (20, 20).
     [Theory]
@@ -14,15 +14,15 @@ public sealed class AttackTests : StagedFight
     [InlineData(Troll, 0, "19,22 19,21 19,20 19,19", "18,20 20,22")]
     public void EachKindOfBlowStrikesItsOwnCellsOnce(int type, int swordWaveOdds, string struck, string spared)
     {
-        var attacker = battle.AddSoldier(type, 20, 20);
+        var attacker = Battle.AddSoldier(type, 20, 20);
         var (victims, bystanders) = (Dummies(OpponentOf(type), struck), Dummies(OpponentOf(type), spared));
-        (battle[attacker].SwordWave_Odds, battle[attacker].Charge_Valid) = (swordWaveOdds, false);
-        battle.Begin();
+        (Battle[attacker].SwordWave_Odds, Battle[attacker].Charge_Valid) = (swordWaveOdds, false);
+        Battle.Begin();
 
-        Game.RunUntil(() => victims.Any(victim => Wounds(victim) > 0));
+        Game.RunUntil(() => victims.Any(victim => Lost(victim) > 0));
         Game.Run(0.2f);
-        Assert.All(victims, victim => Assert.Equal(battle[attacker].AtkDmg, Wounds(victim)));
-        Assert.All(bystanders, bystander => Assert.Equal(0, Wounds(bystander)));
+        Assert.All(victims, victim => Assert.Equal(Battle[attacker].AtkDmg, Lost(victim)));
+        Assert.All(bystanders, bystander => Assert.Equal(0, Lost(bystander)));
     }
 
     [Theory]
@@ -30,20 +30,20 @@ public sealed class AttackTests : StagedFight
     [InlineData(Archer, 30)]
     public void AttacksKeepThePaceOfTheClipAndTakeBackWhatTheyAnnounce(int type, int targetX)
     {
-        var attacker = battle.AddSoldier(type, 20, 20);
+        var attacker = Battle.AddSoldier(type, 20, 20);
         var target = Dummy(OrcClubber, targetX, 20);
-        var damage = battle[attacker].AtkDmg;
-        battle.Begin();
-        Game.RunUntil(() => battle[target].PredictDamage > 0);
-        Assert.Equal((damage, 0), (battle[target].PredictDamage, Wounds(target)));
+        var damage = Battle[attacker].AtkDmg;
+        Battle.Begin();
+        Game.RunUntil(() => Battle[target].PredictDamage > 0);
+        Assert.Equal((damage, 0), (Battle[target].PredictDamage, Lost(target)));
 
-        Game.RunUntil(() => Wounds(target) > 0);
-        Game.Run(5.5f * World.Get<Animation>(attacker).TotalAniTime / battle[attacker].AttackSpeed);
-        Assert.Equal(6 * damage, Wounds(target));
+        Game.RunUntil(() => Lost(target) > 0);
+        Game.Run(5.5f * World.Get<Animation>(attacker).TotalAniTime / Battle[attacker].AttackSpeed);
+        Assert.Equal(6 * damage, Lost(target));
 
-        battle[attacker].BeginStun = 10;
+        Battle[attacker].BeginStun = 10;
         Game.Run(2);
-        Assert.Equal(0, battle[target].PredictDamage);
+        Assert.Equal(0, Battle[target].PredictDamage);
     }
 
     [Theory]
@@ -51,9 +51,9 @@ public sealed class AttackTests : StagedFight
     [InlineData("19,20 19,21", true)]
     public void ABombWolfBlowsUpOnlyAmongSeveralEnemies(string enemies, bool blowsUp)
     {
-        var bomb = battle.AddSoldier(BombWolf, 20, 20);
+        var bomb = Battle.AddSoldier(BombWolf, 20, 20);
         Dummies(Swordsman, enemies);
-        battle.Begin();
+        Battle.Begin();
         Game.Run(3);
         Assert.Equal(!blowsUp, World.Exists(bomb));
     }
@@ -64,32 +64,32 @@ public sealed class AttackTests : StagedFight
     [InlineData(FireMage, "25,20 27,21 26,19", "28,20 25,22")]
     public void AShotIsAnnouncedToThoseItThenHits(int type, string struck, string spared)
     {
-        var shooter = battle.AddSoldier(type, 20, 20);
+        var shooter = Battle.AddSoldier(type, 20, 20);
         var (victims, bystanders) = (Dummies(OpponentOf(type), struck), Dummies(OpponentOf(type), spared));
-        battle.Begin();
+        Battle.Begin();
 
-        Game.RunUntil(() => battle.All<Projectile>().Count > 0);
-        var expected = battle[shooter].AtkDmg + battle[shooter].Poison_Damage;
-        Assert.All(victims, victim => Assert.Equal(expected, battle[victim].PredictDamage));
-        Assert.All(bystanders, bystander => Assert.Equal(0, battle[bystander].PredictDamage));
+        Game.RunUntil(() => Battle.All<Projectile>().Count > 0);
+        var expected = Battle[shooter].AtkDmg + Battle[shooter].Poison_Damage;
+        Assert.All(victims, victim => Assert.Equal(expected, Battle[victim].PredictDamage));
+        Assert.All(bystanders, bystander => Assert.Equal(0, Battle[bystander].PredictDamage));
 
-        Game.RunUntil(() => battle.All<Projectile>().Count == 0);
-        Assert.All(victims, victim => Assert.Equal(battle[shooter].AtkDmg, Wounds(victim)));
+        Game.RunUntil(() => Battle.All<Projectile>().Count == 0);
+        Assert.All(victims, victim => Assert.Equal(Battle[shooter].AtkDmg, Lost(victim)));
     }
 
     [Fact]
     public void AShooterStunnedAfterItsReleaseShootsInItsFirstSwingAfterwards()
     {
-        var archer = battle.AddSoldier(Archer, 20, 20);
+        var archer = Battle.AddSoldier(Archer, 20, 20);
         var target = Dummy(OrcClubber, 25, 20);
-        battle.Begin();
-        Game.RunUntil(() => battle[target].PredictDamage > 0);
-        battle[archer].BeginStun = 1;
+        Battle.Begin();
+        Game.RunUntil(() => Battle[target].PredictDamage > 0);
+        Battle[archer].BeginStun = 1;
         RunUntil(archer, Stun);
         RunUntil(archer, Attack_RangeCombat);
 
         Game.RunUntil(() => World.Get<Animation>(archer).IsThisFrameAniReset);
-        Assert.Equal(2 * battle[archer].AtkDmg, Wounds(target) + battle[target].PredictDamage);
+        Assert.Equal(2 * Battle[archer].AtkDmg, Lost(target) + Battle[target].PredictDamage);
     }
 
     [Theory]
@@ -97,37 +97,37 @@ public sealed class AttackTests : StagedFight
     [InlineData(0.5f, 8)]
     public void APriestHealsTheWeakestAndShootsOnceAllAreWell(float shareAround, int healAround)
     {
-        var priest = battle.AddSoldier(Priest, 20, 20);
+        var priest = Battle.AddSoldier(Priest, 20, 20);
         var (weakest, beside) = (Dummy(Swordsman, 22, 20), Dummy(Swordsman, 23, 21));
         var enemy = Dummy(OrcClubber, 27, 20);
-        (battle[weakest].HP, battle[weakest].MaxHP, battle[beside].HP, battle[beside].MaxHP) = (60, 100, 70, 100);
-        battle[priest].MultHealRate = shareAround;
-        battle.Begin();
+        (Battle[weakest].HP, Battle[weakest].MaxHP, Battle[beside].HP, Battle[beside].MaxHP) = (60, 100, 70, 100);
+        Battle[priest].MultHealRate = shareAround;
+        Battle.Begin();
 
-        Game.RunUntil(() => battle[weakest].HP > 60);
-        Assert.Equal((60 + StaticParam.HealValue, 70 + healAround), (battle[weakest].HP, battle[beside].HP));
+        Game.RunUntil(() => Battle[weakest].HP > 60);
+        Assert.Equal((60 + StaticParam.HealValue, 70 + healAround), (Battle[weakest].HP, Battle[beside].HP));
 
-        Game.RunUntil(() => Wounds(enemy) > 0);
-        Assert.Equal((0, 0), (Wounds(weakest), Wounds(beside)));
+        Game.RunUntil(() => Lost(enemy) > 0);
+        Assert.Equal((0, 0), (Lost(weakest), Lost(beside)));
     }
 
     [Fact]
     public void AnAssassinFlashesBehindAShooterStrikesAtOnceAndThenHasToWait()
     {
-        var assassin = battle.AddSoldier(Assassin, 18, 20);
+        var assassin = Battle.AddSoldier(Assassin, 18, 20);
         var (near, far) = (Dummy(OrcThrower, 40, 20), Dummy(OrcThrower, 60, 20));
-        (battle[far].ArmorBreak_Duration, battle[far].ArmorBreak_Rate) = (1, 1.5f);
-        battle.Begin();
+        (Battle[far].ArmorBreak_Duration, Battle[far].ArmorBreak_Rate) = (1, 1.5f);
+        Battle.Begin();
         Game.Tick();
 
         Assert.Equal(new Int2(61, 20), CellOf(assassin));
         AssertStandsOnItsCell(assassin);
-        Assert.Equal((int)(2 * battle[assassin].AtkDmg * 1.5f * 1.5f), Wounds(far));
-        Assert.Equal(StaticParam.UnfazedTime, battle[assassin].UnfazedTimeCount);
+        Assert.Equal((int)(2 * Battle[assassin].AtkDmg * 1.5f * 1.5f), Lost(far));
+        Assert.Equal(StaticParam.UnfazedTime, Battle[assassin].UnfazedTimeCount);
 
         BattleOrders.Instance.Exit(far);
         Game.Run(2);
-        Assert.Equal((BigNodeMove, 0), (StateOf(assassin), Wounds(near)));
+        Assert.Equal((BigNodeMove, 0), (StateOf(assassin), Lost(near)));
     }
 
     private static int OpponentOf(int type) => IsEnemy(type) ? Swordsman : OrcClubber;

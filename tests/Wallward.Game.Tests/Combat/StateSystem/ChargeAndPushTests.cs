@@ -4,16 +4,16 @@ using static Wallward.Game.Core.SoldierIds;
 
 namespace Wallward.Game.Tests.Combat;
 
-public sealed class ChargeAndPushTests : StagedFight
+public sealed class ChargeAndPushTests : Skirmish
 {
     [Fact]
     public void ATrollsSmashPushesAWholeFileAndStaggersIt()
     {
-        battle.AddSoldier(Troll, 20, 20);
-        var struck = battle.AddSoldier(Swordsman, 19, 20);
+        Battle.AddSoldier(Troll, 20, 20);
+        var struck = Battle.AddSoldier(Swordsman, 19, 20);
         var behind = Dummy(Swordsman, 18, 20);
         Dummies(OrcClubber, "18,19 18,21");
-        battle.Begin();
+        Battle.Begin();
 
         // The first push moves both along, and so into the far row, where the second finds the one that was struck.
         RunUntil(struck, Knockback);
@@ -21,19 +21,19 @@ public sealed class ChargeAndPushTests : StagedFight
 
         Assert.Equal(0.29, TimeInState(struck), tolerance: 0.03);
         AssertStandsOnItsCell(struck);
-        Assert.Equal(0.2f * battle[struck].MoveSpd_Default, battle[struck].MoveSpd);
+        Assert.Equal(0.2f * Battle[struck].MoveSpd_Default, Battle[struck].MoveSpd);
         Game.Run(0.55f);
-        Assert.Equal(battle[struck].MoveSpd_Default, battle[struck].MoveSpd);
+        Assert.Equal(Battle[struck].MoveSpd_Default, Battle[struck].MoveSpd);
     }
 
     [Fact]
     public void AStunThatCutsAPushShortPutsTheSoldierOnItsNewCell()
     {
-        battle.AddSoldier(Troll, 20, 20);
+        Battle.AddSoldier(Troll, 20, 20);
         var pushed = Dummy(Swordsman, 19, 20);
-        battle.Begin();
+        Battle.Begin();
         RunUntil(pushed, Knockback);
-        battle[pushed].BeginStun = 1;
+        Battle[pushed].BeginStun = 1;
         Game.Tick();
 
         AssertStandsOnItsCell(pushed);
@@ -43,17 +43,17 @@ public sealed class ChargeAndPushTests : StagedFight
     [Fact]
     public void AGiantShovesSmallAlliesOutOfItsWay()
     {
-        var troll = battle.AddSoldier(Troll, 40, 20);
+        var troll = Battle.AddSoldier(Troll, 40, 20);
         var allies = Dummies(OrcClubber, "39,20 39,21");
         Dummy(Swordsman, 10, 20);
-        battle.Begin();
+        Battle.Begin();
 
         Game.RunUntil(() => CellOf(troll) != new Int2(40, 20));
         Assert.Equal(new Int2(39, 20), CellOf(troll));
         Assert.All(allies, ally => Assert.Equal(Knockback, StateOf(ally)));
         Assert.DoesNotContain(SmallNodeManager.Instance.Nodes.ToArray(), node => node.KnockbackOccupy);
 
-        battle[troll].BeginStun = 10;
+        Battle[troll].BeginStun = 10;
         Game.RunUntil(() => allies.All(ally => StateOf(ally) != Knockback));
         Assert.All(allies, AssertStandsOnItsCell);
     }
@@ -63,54 +63,54 @@ public sealed class ChargeAndPushTests : StagedFight
     [InlineData(8, 31.25f)]
     public void ARiderChargesOnceAndThrowsAsManyAsItHasEnergyFor(int energy, float peakSpeed)
     {
-        var rider = battle.AddSoldier(Rider, 5, 21);
+        var rider = Battle.AddSoldier(Rider, 5, 21);
         var file = Enumerable.Range(32, energy + 1).Select(x => Dummy(OrcClubber, x, 21)).ToList();
-        battle[rider].Charge_MaxEng = energy;
-        battle.Begin();
+        Battle[rider].Charge_MaxEng = energy;
+        Battle.Begin();
 
         RunUntil(rider, ChargeMove);
         Assert.Equal(20, CellOf(rider).X);
         Game.RunUntil(() => World.Get<State_ChargeMove>(rider).AccelerateTime <= 0);
-        Assert.Equal(peakSpeed, battle[rider].MoveSpd, tolerance: 1.1f);
+        Assert.Equal(peakSpeed, Battle[rider].MoveSpd, tolerance: 1.1f);
 
         TimeInState(rider);
         Assert.Equal(energy, file.Count(enemy => World.Get<State_Knockup>(enemy).TotalTime > 0));
-        Assert.Equal(battle[rider].MoveSpd_Default, battle[rider].MoveSpd);
-        Assert.False(battle[rider].Charge_Valid);
+        Assert.Equal(Battle[rider].MoveSpd_Default, Battle[rider].MoveSpd);
+        Assert.False(Battle[rider].Charge_Valid);
     }
 
     [Fact]
     public void ARiderChargesAtAnEnemyInItsOwnBigCell()
     {
-        battle.AddSoldier(Rider, 20, 20);
+        Battle.AddSoldier(Rider, 20, 20);
         var enemy = Dummy(OrcClubber, 20, 23);
-        battle.Begin();
+        Battle.Begin();
         Game.RunUntil(() => StateOf(enemy) == Knockup, limitSeconds: 1);
     }
 
     [Fact]
     public void ARiderAndATrollBounceApartAndTheTrollTakesAllTheEnergy()
     {
-        var rider = battle.AddSoldier(Rider, 20, 21);
+        var rider = Battle.AddSoldier(Rider, 20, 21);
         var troll = Dummy(Troll, 32, 21);
-        battle.Begin();
+        Battle.Begin();
 
         RunUntil(rider, Knockback);
         Assert.Equal((new Int2(29, 21), new Int2(33, 21)), (CellOf(rider), CellOf(troll)));
-        Assert.Equal((int)(battle[rider].AtkDmg * 1.3f) * StaticParam.Charge_EngDefault, Wounds(troll));
-        Assert.Equal(0, battle[rider].Charge_CurEng);
+        Assert.Equal((int)(Battle[rider].AtkDmg * 1.3f) * StaticParam.Charge_EngDefault, Lost(troll));
+        Assert.Equal(0, Battle[rider].Charge_CurEng);
     }
 
     [Fact]
     public void AClashCannotPushATrollOverTheEdge()
     {
-        var rider = battle.AddSoldier(Rider, 54, 21);
+        var rider = Battle.AddSoldier(Rider, 54, 21);
         var troll = Dummy(Troll, 66, 21);
-        battle.Begin();
+        Battle.Begin();
 
         RunUntil(rider, Knockback);
         Assert.Equal(new Int2(66, 21), CellOf(troll));
-        Assert.True(Wounds(troll) > 0);
+        Assert.True(Lost(troll) > 0);
         TakeTheExpectedEntry();
     }
 
@@ -123,11 +123,11 @@ public sealed class ChargeAndPushTests : StagedFight
         Game.Run(0.4f);
         Assert.True(PositionOf(victim).Y > 1);
         Assert.DoesNotContain(SmallNodeManager.Instance.Nodes.ToArray(), node => node.entity == victim);
-        Assert.Equal(0, Wounds(victim));
+        Assert.Equal(0, Lost(victim));
 
-        Game.RunUntil(() => battle[victim].IsOnGrid);
+        Game.RunUntil(() => Battle[victim].IsOnGrid);
         AssertStandsOnItsCell(victim);
-        Assert.Equal(blow, Wounds(victim));
+        Assert.Equal(blow, Lost(victim));
         Assert.InRange(CellOf(victim).X, 42, 48);
 
         TimeInState(victim);
@@ -142,23 +142,24 @@ public sealed class ChargeAndPushTests : StagedFight
     {
         var (victim, blow) = ThrowAnOrc();
         Game.Run(0.4f);
-        if (isStunned) battle[victim].BeginStun = 1;
-        else battle.TimeLimit = 0;
+        if (isStunned) Battle[victim].BeginStun = 1;
+        else Battle.TimeLimit = 0;
         Game.Tick();
 
         Assert.NotEqual(Knockup, StateOf(victim));
         AssertStandsOnItsCell(victim);
-        Assert.Equal(blow, Wounds(victim));
+        Assert.Equal(blow, Lost(victim));
     }
 
     [Fact]
     public void OnAFullFieldAThrownSoldierWaitsForACell()
     {
         var (victim, _) = ThrowAnOrc();
+        ChecksInvariants = false;
         var free = SmallNodeManager.Instance.Nodes.ToArray().Where(node => node.IsEmpty).ToList();
         free.ForEach(node => node.nodeState = Eu_NodeState.UnWalkable);
         Game.Run(3);
-        Assert.False(battle[victim].IsOnGrid);
+        Assert.False(Battle[victim].IsOnGrid);
 
         free.ForEach(node => node.nodeState = Eu_NodeState.Empty);
         RunUntil(victim, Idle);
@@ -174,12 +175,12 @@ public sealed class ChargeAndPushTests : StagedFight
     /// <summary>Runs a charge up to the throw and halts the rider. Returns the victim and what landing will cost it.</summary>
     private (Entity Victim, int Blow) ThrowAnOrc(float stunTime = 0)
     {
-        var rider = battle.AddSoldier(Rider, 20, 21);
+        var rider = Battle.AddSoldier(Rider, 20, 21);
         var victim = Dummy(OrcClubber, 32, 21);
-        battle[rider].Charge_StunTime = stunTime;
-        battle.Begin();
+        Battle[rider].Charge_StunTime = stunTime;
+        Battle.Begin();
         RunUntil(victim, Knockup);
-        battle[rider].BeginStun = float.MaxValue;
-        return (victim, (int)(battle[rider].AtkDmg * StaticParam.KnockupDmgRate));
+        Battle[rider].BeginStun = float.MaxValue;
+        return (victim, (int)(Battle[rider].AtkDmg * StaticParam.KnockupDmgRate));
     }
 }

@@ -3,7 +3,7 @@ using static Wallward.Game.Core.SoldierIds;
 
 namespace Wallward.Game.Tests.Combat;
 
-public sealed class MarchingTests : StagedFight
+public sealed class MarchingTests : Skirmish
 {
     [Theory]
     [InlineData(Swordsman, 1 / 60f, 39, Attack_CloseCombat)]
@@ -11,10 +11,10 @@ public sealed class MarchingTests : StagedFight
     [InlineData(Archer, 1 / 60f, 28, Attack_RangeCombat)]
     public void MarchesAtItsSpeedUntilTheEnemyIsInReach(int type, float frameTime, int stopsAt, Eu_SoldierState attack)
     {
-        var soldier = battle.AddSoldier(type, 10, 21);
+        var soldier = Battle.AddSoldier(type, 10, 21);
         Dummy(OrcClubber, 40, 21);
         var (start, startTime) = (PositionOf(soldier).X, Clock.Elapsed);
-        battle.Begin();
+        Battle.Begin();
         while (StateOf(soldier) != attack && Clock.Elapsed < 20)
         {
             Game.Tick(frameTime);
@@ -23,7 +23,7 @@ public sealed class MarchingTests : StagedFight
 
         Assert.Equal(new Int2(stopsAt, 21), CellOf(soldier));
         var speed = (PositionOf(soldier).X - start) / (Clock.Elapsed - startTime);
-        Assert.InRange(speed / battle[soldier].MoveSpd, 0.96, 1.04);
+        Assert.InRange(speed / Battle[soldier].MoveSpd, 0.96, 1.04);
     }
 
     [Theory]
@@ -33,10 +33,10 @@ public sealed class MarchingTests : StagedFight
     [InlineData(Assassin, "11,21 11,20 10,20", "9,20")]
     public void GoesRoundAlliesOnItsRightFirst(int type, string blockers, string firstStep)
     {
-        var soldier = battle.AddSoldier(type, 10, 21);
+        var soldier = Battle.AddSoldier(type, 10, 21);
         Dummies(Swordsman, blockers);
         Dummy(OrcClubber, 40, 21);
-        battle.Begin();
+        Battle.Begin();
 
         Game.RunUntil(() => CellOf(soldier) != new Int2(10, 21));
         Assert.Equal(Cells(firstStep)[0], CellOf(soldier));
@@ -45,10 +45,10 @@ public sealed class MarchingTests : StagedFight
     [Fact]
     public void AWalledInSoldierRestsAndTriesAgain()
     {
-        var soldier = battle.AddSoldier(Swordsman, 10, 21);
+        var soldier = Battle.AddSoldier(Swordsman, 10, 21);
         var wall = Dummies(Swordsman, "11,21 11,20 10,20 11,22 10,22");
         Dummy(OrcClubber, 40, 21);
-        battle.Begin();
+        Battle.Begin();
         Game.Run(1);
         Assert.Equal((Idle, new Int2(10, 21)), (StateOf(soldier), CellOf(soldier)));
 
@@ -59,27 +59,27 @@ public sealed class MarchingTests : StagedFight
     [Fact]
     public void AWolfRunsPastTheFrontToAShooterAndOnlyThenTakesWhatIsLeft()
     {
-        var wolf = battle.AddSoldier(Wolf, 40, 21);
+        var wolf = Battle.AddSoldier(Wolf, 40, 21);
         var front = Dummy(Swordsman, 30, 21);
         var archer = Dummy(Archer, 10, 21);
-        battle.Begin();
-        Game.RunUntil(() => Wounds(archer) > 0);
-        Assert.Equal((0, 2 * battle[wolf].AtkDmg), (Wounds(front), Wounds(archer)));
+        Battle.Begin();
+        Game.RunUntil(() => Lost(archer) > 0);
+        Assert.Equal((0, 2 * Battle[wolf].AtkDmg), (Lost(front), Lost(archer)));
 
         BattleOrders.Instance.Exit(archer);
-        Game.RunUntil(() => Wounds(front) > 0);
-        Assert.Equal(battle[wolf].AtkDmg, Wounds(front));
+        Game.RunUntil(() => Lost(front) > 0);
+        Assert.Equal(Battle[wolf].AtkDmg, Lost(front));
         Assert.Equal(1, World.Get<MyTransform>(wolf).FaceDir);
     }
 
     [Fact]
     public void ARequestForRoomIsHandedOnToTheFirstAttackerWithAFreeCell()
     {
-        var rear = battle.AddSoldier(Archer, 12, 21);
-        var front = battle.AddSoldier(Archer, 13, 21);
-        battle.AddSoldier(Swordsman, 10, 21);
+        var rear = Battle.AddSoldier(Archer, 12, 21);
+        var front = Battle.AddSoldier(Archer, 13, 21);
+        Battle.AddSoldier(Swordsman, 10, 21);
         Dummy(OrcClubber, 23, 21);
-        battle.Begin();
+        Battle.Begin();
 
         RunUntil(front, MakeRoom);
         RunUntil(front, Attack_RangeCombat);
@@ -89,18 +89,18 @@ public sealed class MarchingTests : StagedFight
     [Fact]
     public void AStunHoldsASoldierAndANewOneReplacesWhatIsLeft()
     {
-        var soldier = battle.AddSoldier(Swordsman, 10, 21);
+        var soldier = Battle.AddSoldier(Swordsman, 10, 21);
         Dummy(OrcClubber, 40, 21);
-        battle[soldier].BeginStun = 5;
+        Battle[soldier].BeginStun = 5;
         Game.Run(1);
         Assert.Equal(Idle, StateOf(soldier));
 
         var start = PositionOf(soldier);
-        battle.Begin();
+        Battle.Begin();
         Game.Run(1);
         Assert.Equal((Stun, start), (StateOf(soldier), PositionOf(soldier)));
 
-        battle[soldier].BeginStun = 0.5f;
+        Battle[soldier].BeginStun = 0.5f;
         Assert.Equal(0.5, TimeInState(soldier), tolerance: 0.04);
     }
 }

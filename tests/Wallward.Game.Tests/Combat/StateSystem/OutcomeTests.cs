@@ -3,7 +3,7 @@ using static Wallward.Game.Core.SoldierIds;
 
 namespace Wallward.Game.Tests.Combat;
 
-public sealed class OutcomeTests : StagedFight
+public sealed class OutcomeTests : Skirmish
 {
     private static int WallHP
     {
@@ -21,43 +21,43 @@ public sealed class OutcomeTests : StagedFight
     public void ATieGoesToThePlayer(bool playerFalls, bool enemyFalls, bool timeIsUp, BattleOutcome outcome)
     {
         var (player, enemy) = (Dummy(Swordsman, 10, 20), Dummy(OrcClubber, 40, 20));
-        battle.Begin();
+        Battle.Begin();
         if (playerFalls) BattleOrders.Instance.Exit(player);
         if (enemyFalls) BattleOrders.Instance.Exit(enemy);
         Game.Tick();
-        if (timeIsUp) battle.TimeLimit = 0;
+        if (timeIsUp) Battle.TimeLimit = 0;
         Game.Tick();
-        Assert.Equal(outcome, battle.Outcome);
+        Assert.Equal(outcome, Battle.Outcome);
     }
 
     [Fact]
     public void AWinEndsAPushOnItsCellAndNobodyMovesAfterwards()
     {
-        var troll = battle.AddSoldier(Troll, 20, 20);
+        var troll = Battle.AddSoldier(Troll, 20, 20);
         var pushed = Dummy(Swordsman, 19, 20);
-        battle.Begin();
+        Battle.Begin();
         RunUntil(pushed, Knockback);
-        battle.TimeLimit = 0;
+        Battle.TimeLimit = 0;
         Game.Tick();
         AssertStandsOnItsCell(pushed);
 
-        var before = (PositionOf(troll), Wounds(pushed));
+        var before = (PositionOf(troll), Lost(pushed));
         Game.Run(2);
-        Assert.Equal(before, (PositionOf(troll), Wounds(pushed)));
+        Assert.Equal(before, (PositionOf(troll), Lost(pushed)));
     }
 
     [Fact]
     public void AfterAPauseEverySurvivorMarchesOnTheWallEvenIfStunnedOnTheWay()
     {
-        List<Entity> army = [.. battle.AddSquad(Troll, 20, 18), .. battle.AddSquad(Wolf, 25, 18)];
+        List<Entity> army = [.. Battle.AddSquad(Troll, 20, 18), .. Battle.AddSquad(Wolf, 25, 18)];
         var leader = army[0];
-        battle.Begin();
+        Battle.Begin();
         RunUntil(leader, AIAttackWall);
         Assert.Equal(2, Clock.Elapsed, tolerance: 0.06);
-        Assert.Equal(3 * battle[leader].MoveSpd_Default, battle[leader].MoveSpd);
+        Assert.Equal(3 * Battle[leader].MoveSpd_Default, Battle[leader].MoveSpd);
 
-        battle[leader].BeginStun = 60;
-        Game.RunUntil(() => battle.IsOver);
+        Battle[leader].BeginStun = 60;
+        Game.RunUntil(() => Battle.IsOver);
         Assert.Equal(StagedBattle.WallHP - 2 * ConfigManager.DamageToWallPerTeam, WallHP);
         Assert.DoesNotContain(army, World.Exists);
     }
@@ -70,8 +70,8 @@ public sealed class OutcomeTests : StagedFight
         SaveData.Instance.SetInt(Eu_FX.curStage, stage);
         TeachManager.Instance.UpdateTeachState();
         WallHP = 5;
-        battle.AddSquad(Troll, 4, 18);
-        Assert.Equal(BattleOutcome.WallAttacked, battle.Fight());
+        Battle.AddSquad(Troll, 4, 18);
+        Assert.Equal(BattleOutcome.WallAttacked, Battle.Fight());
         Assert.Equal(left, WallHP);
     }
 }

@@ -1,4 +1,4 @@
-namespace Wallward.Game.Tests.Flow;
+namespace Wallward.Game.Tests;
 
 /// <summary>A test that plays the whole game with the pointer, across restarts. Any logged error fails it.</summary>
 public abstract class Story : IDisposable
