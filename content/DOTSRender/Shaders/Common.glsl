@@ -42,5 +42,5 @@ uniform sampler2D sheet;
 out vec4 colour;
 
 // Leaning towards the larger mipmap keeps the ink lines crisp.
-vec4 sampleSheet(vec2 uv) { return texture(sheet, uv, -0.3); }
+vec4 sampleSheet(vec2 uv) { return texture(sheet, uv, -0.75); }
 #endif

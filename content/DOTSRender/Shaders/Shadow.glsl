@@ -15,5 +15,5 @@ void main() {
 #endif
 
 #ifdef FRAGMENT
-void main() { colour = shade * clamp((1 - dot(fromCentre, fromCentre)) * 4, 0, 1); }
+void main() { colour = shade * clamp((1 - dot(fromCentre, fromCentre)) * 2.2, 0, 1); }
 #endif

@@ -7,7 +7,9 @@ flat PASSED float whiteness;
 #ifdef VERTEX
 // Neighbours in a row lie in one plane. This slope decides between them, and is too gentle to reorder a soldier's own parts.
 const float DEPTH_PER_X = 0.0005;
-const float WHITENESS_PER_FLASH = 3;
+
+// The flash is squared, so that it is a blink: a rank under steady fire keeps its colours.
+const float WHITENESS_PER_FLASH = 3.2;
 
 vec3 rotate(vec4 quaternion, vec3 point) {
   return point + 2 * cross(quaternion.xyz, cross(quaternion.xyz, point) + quaternion.w * point);
@@ -23,7 +25,7 @@ void main() {
   float depth = toView(pos.xyz).z + pos.x * DEPTH_PER_X;
   gl_Position = rectangle.x > 0 ? project(toView(pos.xyz + corner), depth) : NOWHERE;
   uv = inSheet(rectangle);
-  whiteness = flash.x * WHITENESS_PER_FLASH;
+  whiteness = pow(flash.x * WHITENESS_PER_FLASH, 2);
 }
 #endif
 

@@ -1,10 +1,14 @@
 namespace Wallward.Game.Battlefield;
 
 /// <summary>An effect as its rig file describes it.</summary>
-public sealed record EffectAuthoring(int EffectID, AureoRenderDataAuthoring? Aureole, RigAuthoring Rig)
+public sealed record EffectAuthoring(
+    int EffectID, AureoRenderDataAuthoring? Aureole, ShadowRenderDataAuthoring? Shadow, RigAuthoring Rig)
 {
-    public static EffectAuthoring Read(ContentElement element, RigAuthoring rig) =>
-        new(element.Int("id"), element.Bool("aureole", false) ? new AureoRenderDataAuthoring() : null, rig);
+    public static EffectAuthoring Read(ContentElement element, RigAuthoring rig) => new(
+        element.Int("id"),
+        element.Bool("aureole", false) ? new AureoRenderDataAuthoring() : null,
+        element.Has("shadow") ? new ShadowRenderDataAuthoring(element.Vector2("shadow"), element.Color("shade"), default) : null,
+        rig);
 
     public Entity Convert(World world)
     {
@@ -12,6 +16,7 @@ public sealed record EffectAuthoring(int EffectID, AureoRenderDataAuthoring? Aur
         world.Add(root, new Effect { EffectID = EffectID });
         world.Add<SpawnInit_Effect>(root);
         Aureole?.Convert(world, root);
+        Shadow?.Convert(world, root);
         world.MakeTemplate(root);
         return root;
     }
