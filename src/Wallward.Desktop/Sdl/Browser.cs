@@ -2,6 +2,7 @@ using static SDL.SDL3;
 
 namespace Wallward.Desktop;
 
+/// <summary>The system's web browser.</summary>
 internal static class Browser
 {
     public static void Open(string address)

@@ -14,6 +14,8 @@ public sealed unsafe class GameWindow : IDisposable
     private const float WidestShape = 16f / 9;
     private const float OpeningShareOfDisplay = 0.9f;
     private const int SmallestEdge = 240;
+    private const int FallbackHeight = 960;
+    private const int DepthBits = 24;
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
@@ -33,7 +35,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 4);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 1);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, DepthBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, InterfacePainter.StencilBits);
 
         var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
@@ -114,7 +116,7 @@ public sealed unsafe class GameWindow : IDisposable
     private static int OpeningHeight()
     {
         SDL_Rect usable;
-        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable)) return 960;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable)) return FallbackHeight;
         // A multiple of 16 keeps the shape exact.
         return (int)(MathF.Min(usable.h, usable.w / OpeningShape) * OpeningShareOfDisplay) / 16 * 16;
     }

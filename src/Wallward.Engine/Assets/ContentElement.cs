@@ -72,6 +72,10 @@ public sealed class ContentElement
     public string Text(string attribute, string? fallback = null) =>
         TextOrNull(attribute) ?? fallback ?? throw Error($"expected the attribute \"{attribute}\"");
 
+    /// <summary>A list that is separated by spaces.</summary>
+    public string[] Words(string attribute, string? fallback = null) =>
+        Text(attribute, fallback).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
     public int Int(string attribute, int? fallback = null) => Scalar(attribute, fallback, "a whole number");
     public bool Bool(string attribute, bool? fallback = null) => Scalar(attribute, fallback, "true or false");
 
@@ -112,7 +116,7 @@ public sealed class ContentElement
 
     public float[] Floats(string attribute, int? count = null)
     {
-        var words = Text(attribute).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var words = Words(attribute);
         var numbers = new float[words.Length];
         var isValid = count is null || count == words.Length;
         for (var i = 0; i < words.Length; i++) isValid &= ContentNumber.TryParse(words[i], out numbers[i]);

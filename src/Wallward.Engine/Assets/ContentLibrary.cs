@@ -28,6 +28,8 @@ public sealed class ContentLibrary(string root)
 
     public byte[] ReadBytes(string name) => Read(name, File.ReadAllBytes);
 
+    public ContentElement ReadXml(string name) => ContentElement.Parse(name, ReadText(name));
+
     /// <summary>The asset of this name and type, made by <paramref name="load"/> on first use. Any thread may ask.</summary>
     public T Load<T>(string name, Func<T> load) where T : class =>
         (T)loaded.GetOrAdd((name, typeof(T)), _ => new Lazy<object>(load)).Value;
@@ -37,7 +39,7 @@ public sealed class ContentLibrary(string root)
     /// </summary>
     public T LoadXml<T>(string name, Func<ContentElement, T> read) where T : class => Load(name, () =>
     {
-        var element = ContentElement.Parse(name, ReadText(name));
+        var element = ReadXml(name);
         var asset = read(element);
         element.RejectUnread();
         return asset;

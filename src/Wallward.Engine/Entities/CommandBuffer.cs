@@ -8,9 +8,6 @@ public sealed class CommandBuffer(World world)
 {
     private readonly List<Command> commands = [];
 
-    /// <param name="Flags">The store whose flag is to be switched; null if the entity is to be destroyed.</param>
-    private readonly record struct Command(Entity Entity, ComponentStore? Flags = null, bool IsEnabled = false);
-
     public void SetEnabled<T>(Entity entity, bool isEnabled) where T : struct =>
         commands.Add(new Command(entity, world.Query<T>(), isEnabled));
 
@@ -26,4 +23,7 @@ public sealed class CommandBuffer(World world)
         }
         commands.Clear();
     }
+
+    /// <param name="Flags">The store whose flag is to be switched; null if the entity is to be destroyed.</param>
+    private readonly record struct Command(Entity Entity, ComponentStore? Flags = null, bool IsEnabled = false);
 }

@@ -10,6 +10,11 @@ namespace Wallward.Engine.Entities;
 public abstract class ComponentStore
 {
     private const int Absent = -1;
+    private const int WordShift = 6;
+    private const int SlotsPerWord = 1 << WordShift;
+
+    /// <summary>Enough slots for one page of components.</summary>
+    private const int LeastWords = 4;
 
     private Link[] links = [];
     private Entity[] owners = [];
@@ -17,8 +22,6 @@ public abstract class ComponentStore
     private ulong[] enabled = [];
     private ulong[] hidden = [];
     private int firstWordWithRoom;
-
-    private readonly record struct Link(int Version, int Slot);
 
     /// <summary>How many entities a query would visit now.</summary>
     public int Count
@@ -50,7 +53,7 @@ public abstract class ComponentStore
         Set(taken, slot, false);
         Set(enabled, slot, false);
         Set(hidden, slot, false);
-        firstWordWithRoom = Math.Min(firstWordWithRoom, slot >> 6);
+        firstWordWithRoom = Math.Min(firstWordWithRoom, slot >> WordShift);
     }
 
     internal void Reserve(int entities)
@@ -115,23 +118,27 @@ public abstract class ComponentStore
         while (firstWordWithRoom < taken.Length && taken[firstWordWithRoom] == ulong.MaxValue) firstWordWithRoom++;
         if (firstWordWithRoom == taken.Length)
         {
-            var words = Math.Max(4, taken.Length * 2);
+            var words = Math.Max(LeastWords, taken.Length * 2);
             Array.Resize(ref taken, words);
             Array.Resize(ref enabled, words);
             Array.Resize(ref hidden, words);
-            Array.Resize(ref owners, words * 64);
+            Array.Resize(ref owners, words * SlotsPerWord);
             Grow(owners.Length);
         }
-        return firstWordWithRoom * 64 + BitOperations.TrailingZeroCount(~taken[firstWordWithRoom]);
+        return firstWordWithRoom * SlotsPerWord + BitOperations.TrailingZeroCount(~taken[firstWordWithRoom]);
     }
 
     private void ThrowMissing(Entity entity) =>
         throw new InvalidOperationException($"{entity} has no {GetType().GenericTypeArguments[0].Name}.");
 
-    private static bool IsSet(ulong[] bits, int slot) => (bits[slot >> 6] & 1UL << slot) != 0;
+    // A shift counts modulo the word's width, so a slot's number is also its place in its word.
+    private static bool IsSet(ulong[] bits, int slot) => (bits[slot >> WordShift] & 1UL << slot) != 0;
 
-    private static void Set(ulong[] bits, int slot, bool isOn) =>
-        bits[slot >> 6] = isOn ? bits[slot >> 6] | 1UL << slot : bits[slot >> 6] & ~(1UL << slot);
+    private static void Set(ulong[] bits, int slot, bool isOn)
+    {
+        if (isOn) bits[slot >> WordShift] |= 1UL << slot;
+        else bits[slot >> WordShift] &= ~(1UL << slot);
+    }
 
     /// <summary>Reads the flags afresh at every step, so what one visit switches on or off counts for the next.</summary>
     public struct Enumerator(ComponentStore store)
@@ -144,7 +151,7 @@ public abstract class ComponentStore
         public bool MoveNext()
         {
             var enabled = store.enabled;
-            for (var word = next >> 6; word < enabled.Length; next = ++word << 6)
+            for (var word = next >> WordShift; word < enabled.Length; next = ++word << WordShift)
             {
                 var ahead = (enabled[word] & ~store.hidden[word]) >> next;
                 if (ahead == 0) continue;
@@ -155,6 +162,8 @@ public abstract class ComponentStore
             return false;
         }
     }
+
+    private readonly record struct Link(int Version, int Slot);
 }
 
 /// <summary>

@@ -22,7 +22,7 @@ public sealed class Camera : Component
     /// <summary>The factors that take a point one unit ahead to the square from -1 to 1 that the display shows.</summary>
     public Vector2 Lens => FocalPixels * Vector2.One / HalfDisplay;
 
-    private static Vector2 HalfDisplay => new Vector2(Host.Current.Display.Size.X, Host.Current.Display.Size.Y) / 2;
+    private static Vector2 HalfDisplay => Host.Current.Display.Size.ToVector2() / 2;
 
     private float FocalPixels => HalfDisplay.Y / MathF.Tan(FieldOfView / 2 * Euler.DegreesToRadians);
 

@@ -51,9 +51,10 @@ public sealed class Widget(string name, SceneObject? parent = null) : SceneObjec
     {
         get
         {
-            if (!Stretches(0) && !Stretches(1)) return ownSize;
+            if (!Stretches(Axis.X) && !Stretches(Axis.Y)) return ownSize;
             var room = Frame().Size - Margin.Total;
-            return Vector2.Max(new Vector2(Stretches(0) ? room.X : ownSize.X, Stretches(1) ? room.Y : ownSize.Y), Vector2.Zero);
+            var size = new Vector2(Stretches(Axis.X) ? room.X : ownSize.X, Stretches(Axis.Y) ? room.Y : ownSize.Y);
+            return Vector2.Max(size, Vector2.Zero);
         }
         set => (ownSize, WidthSizing, HeightSizing) = (value, Sizing.Fixed, Sizing.Fixed);
     }
@@ -106,7 +107,8 @@ public sealed class Widget(string name, SceneObject? parent = null) : SceneObjec
     /// <summary>The top-most catching widget, this one or one in it, at a point of the parent.</summary>
     internal Widget? Raycast(Vector2 point)
     {
-        if (!IsActive || !CatchesPointer && Children.Count == 0 || !Matrix3x2.Invert(PosedToParent, out var toLocal)) return null;
+        var mayCatch = IsActive && (CatchesPointer || Children.Count > 0);
+        if (!mayCatch || !Matrix3x2.Invert(PosedToParent, out var toLocal)) return null;
         point = Vector2.Transform(point, toLocal);
         if (Clips && !Contains(point)) return null;
         for (var i = Children.Count - 1; i >= 0; i--)
@@ -116,7 +118,7 @@ public sealed class Widget(string name, SceneObject? parent = null) : SceneObjec
         return CatchesPointer && Contains(point) ? this : null;
     }
 
-    internal Sizing SizingOf(int axis) => axis == 0 ? WidthSizing : HeightSizing;
+    internal Sizing SizingOf(int axis) => axis == Axis.X ? WidthSizing : HeightSizing;
 
     /// <summary>Changes one side without changing where it comes from.</summary>
     internal void Resize(int axis, float length) => ownSize[axis] = length;
@@ -137,7 +139,7 @@ public sealed class Widget(string name, SceneObject? parent = null) : SceneObjec
         var (corner, size) = Frame();
         var anchored = corner + Anchor * size;
         var stretched = corner + Margin.LowerLeft + Pivot * (size - Margin.Total);
-        return new Vector2(Stretches(0) ? stretched.X : anchored.X, Stretches(1) ? stretched.Y : anchored.Y);
+        return new Vector2(Stretches(Axis.X) ? stretched.X : anchored.X, Stretches(Axis.Y) ? stretched.Y : anchored.Y);
     }
 
     /// <summary>The rectangle that the widget is anchored in.</summary>

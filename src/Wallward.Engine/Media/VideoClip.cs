@@ -14,6 +14,14 @@ public sealed class VideoClip
     private const string Tables = Media + "/minf/stbl";
     private const int BoxHeaderBytes = 8;
 
+    // Places in a box, counted in words: of the media header, of a table of chunks or runs, and of the table of sizes.
+    private const int TimeScaleAt = 3, DurationAt = 4;
+    private const int CountAt = 1, EntriesAt = 2;
+    private const int SizesAt = 3;
+
+    /// <summary>A run holds its first chunk, the frames in each chunk, and their format.</summary>
+    private const int WordsPerRun = 3;
+
     private readonly List<ReadOnlyMemory<byte>> frames;
 
     private VideoClip(List<ReadOnlyMemory<byte>> frames, float duration) => (this.frames, Duration) = (frames, duration);
@@ -30,7 +38,7 @@ public sealed class VideoClip
         try
         {
             var header = Box(file, Media + "/mdhd");
-            var clip = new VideoClip(FramesOf(file), Word(header, 4) / (float)Word(header, 3));
+            var clip = new VideoClip(FramesOf(file), Word(header, DurationAt) / (float)Word(header, TimeScaleAt));
             using var first = clip.FrameCount > 0 ? clip.Frame(0) : null;
             if (first is not null && float.IsFinite(clip.Duration) && clip.Duration > 0) return clip;
         }
@@ -54,13 +62,14 @@ public sealed class VideoClip
         var offsets = Box(file, Tables + "/stco");
         var runs = Box(file, Tables + "/stsc");
         List<ReadOnlyMemory<byte>> frames = [];
-        for (int chunk = 1, run = 0; chunk <= Word(offsets, 1); chunk++)
+        for (int chunk = 1, run = 0; chunk <= Word(offsets, CountAt); chunk++)
         {
-            if (run + 1 < Word(runs, 1) && Word(runs, 2 + 3 * (run + 1)) == chunk) run++;
-            var offset = Word(offsets, 1 + chunk);
-            for (var i = 0; i < Word(runs, 3 + 3 * run); i++)
+            if (run + 1 < Word(runs, CountAt) && Word(runs, EntriesAt + WordsPerRun * (run + 1)) == chunk) run++;
+            var offset = Word(offsets, EntriesAt + chunk - 1);
+            var framesInChunk = Word(runs, EntriesAt + WordsPerRun * run + 1);
+            for (var i = 0; i < framesInChunk; i++)
             {
-                frames.Add(file.AsMemory(offset, Word(sizes, 3 + frames.Count)));
+                frames.Add(file.AsMemory(offset, Word(sizes, SizesAt + frames.Count)));
                 offset += frames[^1].Length;
             }
         }

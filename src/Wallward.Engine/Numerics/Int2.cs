@@ -15,6 +15,7 @@ public record struct Int2([property: JsonPropertyName("x")] int X, [property: Js
     public static Int2 operator /(Int2 a, int divisor) => new(a.X / divisor, a.Y / divisor);
 
     public readonly int LengthSquared() => X * X + Y * Y;
+    public readonly Vector2 ToVector2() => new(X, Y);
 
     public override readonly string ToString() => $"({X}, {Y})";
 }

@@ -2,6 +2,7 @@ using SkiaSharp;
 
 namespace Wallward.Engine.Platform;
 
+/// <summary>What the game is shown on: a window, or a picture of any size.</summary>
 public sealed class Display
 {
     /// <summary>The drawable area in pixels. The host keeps it up to date; it may change between any two frames.</summary>

@@ -1,5 +1,6 @@
 namespace Wallward.Engine.Scene;
 
+/// <summary>The only source of time for the game.</summary>
 public static class Clock
 {
     /// <summary>The number of the running frame, from 1.</summary>

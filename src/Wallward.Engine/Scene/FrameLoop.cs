@@ -27,16 +27,15 @@ public sealed class FrameLoop : IDisposable
     public static FrameLoop? CurrentOrNull => current;
 
     public Host Host { get; }
-    public IReadOnlyList<SceneObject> Roots => RootList;
 
-    internal List<SceneObject> RootList { get; } = [];
+    internal List<SceneObject> Roots { get; } = [];
     internal int Frame { get; private set; }
     internal float DeltaTime { get; private set; }
     internal double Elapsed { get; private set; }
 
     public event Action? Disposed;
 
-    public SceneObject? FindRoot(string name) => RootList.Find(root => root.Name == name);
+    public SceneObject? FindRoot(string name) => Roots.Find(root => root.Name == name);
 
     /// <summary>
     /// Runs <paramref name="build"/> and only then creates the components it added, so they find their children.
@@ -97,7 +96,7 @@ public sealed class FrameLoop : IDisposable
         if (current != this) return;
         try
         {
-            while (RootList.Count > 0) RootList[^1].Destroy();
+            while (Roots.Count > 0) Roots[^1].Destroy();
         }
         finally
         {

@@ -17,6 +17,7 @@ public sealed class LogChannel
     public void Write(LogLevel level, string message) => Written?.Invoke(new LogEntry(level, message));
 }
 
+/// <summary>Writes to the running host's <see cref="LogChannel"/>.</summary>
 public static class Log
 {
     public static void Info(string message) => Host.Current.Log.Write(LogLevel.Info, message);

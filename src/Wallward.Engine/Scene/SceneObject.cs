@@ -54,7 +54,7 @@ public class SceneObject
     /// <summary>The names from the root down to this object, joined by slashes.</summary>
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
 
-    private List<SceneObject> Siblings => Parent?.children ?? FrameLoop.Current.RootList;
+    private List<SceneObject> Siblings => Parent?.children ?? FrameLoop.Current.Roots;
 
     public T Add<T>(T component) where T : Component
     {

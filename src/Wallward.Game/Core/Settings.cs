@@ -34,6 +34,7 @@ public sealed class Settings
     }
 }
 
+/// <summary>A class and not a record, whose generated text would show the key.</summary>
 public sealed class CipherSettings
 {
     public required string Key { get; init; }

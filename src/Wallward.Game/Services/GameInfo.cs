@@ -1,5 +1,6 @@
 namespace Wallward.Game.Services;
 
+/// <summary>What content/GameInfo.xml says about this build.</summary>
 public sealed record GameInfo(string Version)
 {
     public static GameInfo Load() =>

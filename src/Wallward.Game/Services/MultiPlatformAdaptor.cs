@@ -24,7 +24,7 @@ public sealed class MultiPlatformAdaptor
 
     public void RateJump() => ServiceDialogs.ShowRatingRequest(static () =>
     {
-        UILayer.Instance.InputBlock_Enable(ReviewPageInputBlock, false, null);
+        UILayer.Instance.InputBlock_Enable(ReviewPageInputBlock);
         SaveData.Instance.SetString(Eu_FX.HaveShowRate, "1");
         GamePlatform.Instance.Services.Account.OpenReviewPage();
     });

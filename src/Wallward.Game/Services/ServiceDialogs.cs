@@ -10,7 +10,7 @@ public static class ServiceDialogs
         "<color=#317A35>存储</color>：用于保存游戏截图并分享、储存或读取游戏存档数据等功能。",
     ];
 
-    public static bool IsShowing => UIManager.Instance.GetUI<UI_Tips>(false)?.UIState == UIState.Showing;
+    public static bool IsShowing => UIManager.Instance.GetUI<UI_Tips>(createIfNotExist: false)?.UIState == UIState.Showing;
 
     public static void Close() => UIManager.Instance.CloseUI_WithAnimation<UI_Tips>();
 

@@ -60,7 +60,7 @@ public sealed class ScreenFrameworkTests : IDisposable
     public void TheBlockerStaysUntilTheLastBlockEndsAndOnlyAnExpiredBlockCallsBack()
     {
         var disabled = Layer.InputBlock_Enable(0.5f, true, () => calls.Add("disabled"));
-        Layer.InputBlock_Enable(1, false, () => calls.Add("expired"));
+        Layer.InputBlock_Enable(1, endCallback: () => calls.Add("expired"));
         Layer.InputBlock_Disable(disabled);
 
         Assert.Equal("obj_blockInput", Layer.canvas.Raycast(new Vector2(5, 5))?.Name);

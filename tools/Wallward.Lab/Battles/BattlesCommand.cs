@@ -7,6 +7,7 @@ namespace Wallward.Lab.Battles;
 
 public sealed record BattlesResult(int Battles, int Frames, int Violations, int Errors, string Digest);
 
+/// <summary>Many random battles, with a digest of their outcomes that any change of the rules changes.</summary>
 public static class BattlesCommand
 {
     private const int DigestLength = 16;

@@ -9,6 +9,7 @@ namespace Wallward.Lab.Battles;
 public sealed record BenchResult(
     int Soldiers, int Sprites, double FrameMsMedian, double FrameMsP99, long BytesPerFrame, double QuarterFrameMsMedian);
 
+/// <summary>The time and allocation of a battle's frame, without the graphics driver.</summary>
 public static class BenchCommand
 {
     private const int Seed = 1;

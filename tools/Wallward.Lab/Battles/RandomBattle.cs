@@ -9,6 +9,7 @@ public sealed class RandomBattle : IDisposable
     /// <summary>Longer than the game's, so that more battles go on to the march on the wall.</summary>
     private const float BattleTimer = 40;
     private const float LongestBattle = 120;
+    private const int MostTypes = 7;
 
     /// <summary>Shots and fires outlive the outcome, and the game keeps the field this long.</summary>
     private const float Aftermath = 1.5f;
@@ -73,7 +74,7 @@ public sealed class RandomBattle : IDisposable
 
     private int[] RandomArmy(Eu_Side side, float typicalSquads, int maxSquads)
     {
-        var types = random.GetItems(Armies.TypesOf(side), random.Next(1, 8));
+        var types = random.GetItems(Armies.TypesOf(side), random.Next(1, MostTypes + 1));
         var squads = Math.Min(maxSquads, 1 + (int)(typicalSquads * (0.25f + 1.5f * random.NextSingle())));
         return [.. random.GetItems(types, squads).Select(type => type.id)];
     }

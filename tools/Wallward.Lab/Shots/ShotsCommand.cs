@@ -6,6 +6,7 @@ using Wallward.Lab.Windowed;
 
 namespace Wallward.Lab.Shots;
 
+/// <summary>Photographs the <see cref="Scenes"/>, and checks the texts in each.</summary>
 public static class ShotsCommand
 {
     private const int LongestEdge = 8192;

@@ -1,5 +1,4 @@
 using System.Drawing;
-using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
 using SkiaSharp;
@@ -43,7 +42,7 @@ public static class SvgArt
     private static RectangleF ReadBox(string file, XElement element, string attribute)
     {
         var numbers = (element.Attribute(attribute)?.Value ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries)
-            .Select(word => float.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : float.NaN).ToArray();
+            .Select(word => ContentNumber.TryParse(word, out var number) ? number : float.NaN).ToArray();
         return numbers is [not float.NaN, not float.NaN, > 0, > 0]
             ? new RectangleF(numbers[0], numbers[1], numbers[2], numbers[3])
             : throw new ContentException(file, ((IXmlLineInfo)element).LineNumber,

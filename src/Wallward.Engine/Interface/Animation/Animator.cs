@@ -55,8 +55,7 @@ public sealed class Animator(AnimatorController? controller) : WidgetComponent, 
     {
         foreach (var track in controller?.States.SelectMany(each => each.Tracks) ?? [])
         {
-            var target = track.Path == "" ? Owner : track.IsOptional ? Owner.FindOrNull(track.Path) : Owner.Find(track.Path);
-            if (target is Widget widget) targets[track] = widget;
+            if (TargetOf(track) is Widget widget) targets[track] = widget;
         }
     }
 
@@ -64,6 +63,12 @@ public sealed class Animator(AnimatorController? controller) : WidgetComponent, 
     {
         parameters.Clear();
         if (ChooseState() is { } first) Enter(first, -Delay);
+    }
+
+    private SceneObject? TargetOf(MotionTrack track)
+    {
+        if (track.Path == "") return Owner;
+        return track.IsOptional ? Owner.FindOrNull(track.Path) : Owner.Find(track.Path);
     }
 
     private AnimatorState? ChooseState() =>

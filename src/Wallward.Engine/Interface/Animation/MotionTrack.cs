@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Wallward.Engine.Interface;
 
 /// <summary>The keys of one channel of one widget, written "seconds:value seconds:value ...".</summary>
@@ -17,8 +15,7 @@ internal sealed class MotionTrack
         IsOptional = element.Bool("optional", false);
         easing = element.Enum<Easing>("ease", Easing.Smooth);
         repeats = element.Bool("repeat", false);
-        keys = [.. element.Text(AttributeOf(channel)).Split(' ', StringSplitOptions.RemoveEmptyEntries)
-            .Select(key => ReadKey(element, key))];
+        keys = [.. element.Words(AttributeOf(channel)).Select(key => ReadKey(element, key))];
         if (keys.Length == 0 || keys.Zip(keys.Skip(1)).Any(pair => pair.First.Time >= pair.Second.Time))
             throw element.Error("expected keys in the order of their times");
     }
@@ -73,9 +70,7 @@ internal sealed class MotionTrack
     private static string AttributeOf(Channel channel) => char.ToLowerInvariant(channel.ToString()[0]) + channel.ToString()[1..];
 
     private static (float, float) ReadKey(ContentElement element, string key) =>
-        key.Split(':') is [var first, var second]
-        && float.TryParse(first, CultureInfo.InvariantCulture, out var time)
-        && float.TryParse(second, CultureInfo.InvariantCulture, out var value)
+        ContentNumber.TryParseKey(key, out var time, out var value)
             ? (time, value)
             : throw element.Error($"expected a key such as 0.2:1, found \"{key}\"");
 

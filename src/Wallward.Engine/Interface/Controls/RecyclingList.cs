@@ -27,7 +27,7 @@ public sealed class RecyclingList : WidgetComponent, ILateUpdatable
     public void Reload()
     {
         for (var i = 0; i < rows.Count; i++) Release(i);
-        view.Content.Resize(1, Source is null ? 0 : Source.RowCount * Source.RowHeight);
+        view.Content.Resize(Axis.Y, Source is null ? 0 : Source.RowCount * Source.RowHeight);
         view.ScrollTo(view.Offset);
     }
 

@@ -12,6 +12,7 @@ public sealed class ScrollView : WidgetComponent, IUpdatable, ILateUpdatable
     /// <summary>The share of its speed that a glide loses in a second, as an exponent.</summary>
     private const float Friction = 6;
     private const float RestingSpeed = 5;
+    private const float DragSmoothing = 0.5f;
 
     private Widget? thumb;
     private float speed;
@@ -47,7 +48,7 @@ public sealed class ScrollView : WidgetComponent, IUpdatable, ILateUpdatable
         track.SetActive(Range > 0);
         if (Range <= 0) return;
         var length = Math.Max(track.Size.Y * Viewport.Size.Y / Content.Size.Y, ShortestThumb);
-        thumb.Resize(1, length);
+        thumb.Resize(Axis.Y, length);
         thumb.AnchoredPosition = new Vector2(0, (length - track.Size.Y) * Offset / Range);
     }
 
@@ -59,7 +60,7 @@ public sealed class ScrollView : WidgetComponent, IUpdatable, ILateUpdatable
     {
         IsDragged = true;
         Offset += distance;
-        if (Clock.DeltaTime > 0) speed = float.Lerp(speed, distance / Clock.DeltaTime, 0.5f);
+        if (Clock.DeltaTime > 0) speed = float.Lerp(speed, distance / Clock.DeltaTime, DragSmoothing);
     }
 
     internal void LetGo() => IsDragged = false;

@@ -17,7 +17,11 @@ public enum Alignment
 public static class AlignmentExtensions
 {
     /// <summary>The place as a fraction of the rectangle, from its lower left corner.</summary>
-    public static Vector2 ToFraction(this Alignment alignment) => new((int)alignment % 3 / 2f, 1 - (int)alignment / 3 / 2f);
+    public static Vector2 ToFraction(this Alignment alignment)
+    {
+        var (row, column) = Math.DivRem((int)alignment, 3);
+        return new Vector2(column / 2f, 1 - row / 2f);
+    }
 }
 
 /// <summary>Distances from the four edges of a rectangle, inwards.</summary>
@@ -25,6 +29,13 @@ public readonly record struct Edges(float Left, float Top, float Right, float Bo
 {
     public Vector2 LowerLeft => new(Left, Bottom);
     public Vector2 Total => new(Left + Right, Top + Bottom);
+}
+
+/// <summary>The indices of a vector's members, for layout that works the same way along either.</summary>
+internal static class Axis
+{
+    public const int X = 0;
+    public const int Y = 1;
 }
 
 /// <summary>Where a widget gets its width or its height from.</summary>

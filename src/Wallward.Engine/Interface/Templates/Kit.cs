@@ -23,11 +23,9 @@ public sealed class Kit
         }
         foreach (var file in content.ListBelow(folder, ".xml"))
         {
-            foreach (var element in ContentElement.Parse(file, content.ReadText(file)).Children()) Add(element);
+            foreach (var element in content.ReadXml(file).Children()) Add(element);
         }
     }
-
-    public IReadOnlyCollection<string> SpriteNames => spriteFiles.Keys;
 
     /// <summary>The art of a file name. In a tone, its var(--pale), var(--light) and so on are that tone's colours.</summary>
     public Sprite? FindSprite(string name, string? tone = null) => spriteFiles.TryGetValue(name, out var file)

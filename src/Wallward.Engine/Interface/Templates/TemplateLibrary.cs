@@ -21,7 +21,7 @@ public sealed class TemplateLibrary
         foreach (var file in content.ListBelow(folder, ".xml"))
         {
             var name = Path.GetFileNameWithoutExtension(file);
-            if (kit.FindDefinition(name) is not null || !roots.TryAdd(name, ContentElement.Parse(file, content.ReadText(file))))
+            if (kit.FindDefinition(name) is not null || !roots.TryAdd(name, content.ReadXml(file)))
                 throw new ContentException(file, 0, "another template or a kit widget has the same name");
         }
         var builder = new WidgetBuilder(kit, wording, scripts);

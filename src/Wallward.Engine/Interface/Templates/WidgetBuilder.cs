@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reflection;
 
 namespace Wallward.Engine.Interface;
@@ -53,7 +52,7 @@ internal sealed class WidgetBuilder(Kit kit, IWording wording, Assembly scriptAs
             Place(widget, element, hasLayout);
             AddAnimator(widget, node);
         }
-        foreach (var script in element.Text("script", "").Split(' ', StringSplitOptions.RemoveEmptyEntries).Distinct())
+        foreach (var script in element.Words("script", "").Distinct())
             AddScript(made, script, element);
         element.RejectUnread();
         return made;
@@ -91,7 +90,7 @@ internal sealed class WidgetBuilder(Kit kit, IWording wording, Assembly scriptAs
         {
             "*" => (Sizing.Stretch, 0),
             "fit" => (Sizing.Fit, 0),
-            _ => (Sizing.Fixed, float.TryParse(word, CultureInfo.InvariantCulture, out var length) ? length : throw Expected()),
+            _ => (Sizing.Fixed, ContentNumber.TryParse(word, out var length) ? length : throw Expected()),
         };
 
         ContentException Expected() => element.Error($"expected a width and a height, each a number, * or fit, found \"{text}\"");

@@ -20,6 +20,7 @@ internal sealed class TextBlock
     private const float ShrinkStep = 0.96f;
     private const float Tolerance = 0.5f;
     private const float ShortestEnding = 2.2f;
+    private const float Overhang = 0.2f;
 
     // Multiples of the size: a line's own height, its baseline below its middle, and how far the outline's shadow drops.
     private const float GlyphHeight = 1.1f;
@@ -30,7 +31,7 @@ internal sealed class TextBlock
     private readonly Typeface typeface;
     private readonly TextStyle style;
     private readonly List<(int Start, int End, float Width)> lines = [];
-    private float size;
+    private readonly float size;
     private bool splitsWord;
 
     public TextBlock(string text, Typeface typeface, TextStyle style, Vector2 box)
@@ -51,7 +52,7 @@ internal sealed class TextBlock
     public bool Overflows { get; }
 
     /// <summary>How far ink may reach beyond <see cref="Size"/>.</summary>
-    public float Bleed => Outline + size * 0.2f;
+    public float Bleed => Outline + size * Overhang;
 
     private float Outline => style.OutlineWidth * size;
 

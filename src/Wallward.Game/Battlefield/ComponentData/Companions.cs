@@ -1,5 +1,6 @@
 namespace Wallward.Game.Battlefield;
 
+/// <summary>The bar over a soldier; the rates are shares of its full width.</summary>
 public struct HPBar
 {
     /// <summary>The seconds for which the bar shows after a change.</summary>
@@ -58,12 +59,14 @@ public struct Buff_Poison
     public int Damage_Total;
 }
 
+/// <summary>A swordsman's regeneration.</summary>
 public struct Buff_SelfHeal
 {
     public float TriggerTimeCount;
     public int HealPerSec;
 }
 
+/// <summary>An orc healer's pulse, which heals the allies around it.</summary>
 public struct Buff_HealAura
 {
     public float TriggerTime;

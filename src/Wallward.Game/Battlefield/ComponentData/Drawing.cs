@@ -4,7 +4,7 @@ namespace Wallward.Game.Battlefield;
 public struct MyTransform
 {
     /// <summary>The rotation that turns a sprite towards the camera.</summary>
-    public static Vector3 StandardTilt => new(60, 0, 0);
+    public static Vector3 StandardTilt => new(CameraManager.Pitch, 0, 0);
 
     public Vector3 Position;
 

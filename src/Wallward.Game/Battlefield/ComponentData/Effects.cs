@@ -12,6 +12,7 @@ public enum EffectPlayType
     Loop,
 }
 
+/// <summary>An effect as it was ordered: on the ground at a position, or following a soldier.</summary>
 public struct SpawnInfo_Effect
 {
     public Vector3 Offset;
@@ -50,6 +51,7 @@ public struct Effect
 /// <summary>Switched on while a <see cref="BurningGround"/> burns.</summary>
 public struct IsActive;
 
+/// <summary>The fire on one small cell.</summary>
 public struct BurningGround
 {
     public Int2 NodeXY;

@@ -16,6 +16,7 @@ public struct SpawnInit_Soldier
     public SpawnInfo_Soldier SpawnInfo;
 }
 
+/// <summary>A soldier as it was ordered.</summary>
 public struct SpawnInfo_Soldier
 {
     public Eu_Side Side;

@@ -1,5 +1,6 @@
 namespace Wallward.Game.Battlefield;
 
+/// <summary>A shot as its shooter ordered it: from where, at what, and what it does on impact.</summary>
 public struct SpawnInfo_Projectile
 {
     public float Delay;
@@ -40,6 +41,7 @@ public struct BufferItem_RangePredictDamageMark
     }
 }
 
+/// <summary>A shot in flight.</summary>
 public struct Projectile
 {
     public int ProjectileID;
@@ -50,6 +52,7 @@ public struct Projectile
     public int HitEff;
 }
 
+/// <summary>A projectile's picture and tail, in the form that their shader reads.</summary>
 public struct Trail
 {
     public bool IsEnable;

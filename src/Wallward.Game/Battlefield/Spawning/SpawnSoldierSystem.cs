@@ -7,8 +7,6 @@ public sealed class SpawnSoldierSystem(World world) : SpawnSystem<Buffer_PrefabS
     private const float SlowestPace = 0.9f;
     private const float FastestPace = 1.1f;
 
-    private readonly record struct LevelBonus(float HP, float Attack);
-
     protected override bool HasOrders => BattleOrders.Instance.Soldiers.PendingCount > 0;
 
     private static ToolSystem Tools => ToolSystem.Instance;
@@ -115,4 +113,6 @@ public sealed class SpawnSoldierSystem(World world) : SpawnSystem<Buffer_PrefabS
                 break;
         }
     }
+
+    private readonly record struct LevelBonus(float HP, float Attack);
 }

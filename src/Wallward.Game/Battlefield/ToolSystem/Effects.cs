@@ -12,8 +12,6 @@ public sealed partial class ToolSystem
     /// <summary>By world-object id: an effect's order while that is pending, and then the effect.</summary>
     private readonly List<Entity> effectsById = [];
 
-    private readonly record struct PreventEffectRepetition(int LastEffectWorldObjectID, int LastEffectID, DateTime StartTime);
-
     /// <summary>Orders an effect, and returns the world-object id that it will have.</summary>
     public int SpawnEffect(SpawnInfo_Effect spawnInfo)
     {
@@ -44,6 +42,13 @@ public sealed partial class ToolSystem
         PER_Dict[soldierWorldObjectID] = new() { LastEffectWorldObjectID = SpawnOnBody(spawnInfo, sodID) };
     }
 
+    public void ShowText(int effectId, Entity over, CommandBuffer ecb)
+    {
+        ref var soldier = ref soldiers[over];
+        var text = SpawnInfo_Effect.Following(effectId, over);
+        SpawnEffect_PreventRepetition_Text(text, ecb, soldier.WorldObjectID, soldier.SoldierID);
+    }
+
     /// <summary>
     /// Ends an effect, or cancels its order if it has not appeared yet. One that is already over is left alone.
     /// </summary>
@@ -70,4 +75,6 @@ public sealed partial class ToolSystem
 
     private int SpawnOnBody(SpawnInfo_Effect spawnInfo, int sodID) =>
         SpawnEffect(spawnInfo with { Offset = SodCFG.GetSodMiddleOffset(sodID) });
+
+    private readonly record struct PreventEffectRepetition(int LastEffectWorldObjectID, int LastEffectID, DateTime StartTime);
 }

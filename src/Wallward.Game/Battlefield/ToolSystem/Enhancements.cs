@@ -80,7 +80,8 @@ public sealed partial class ToolSystem
                 (soldier.ArmorBreak_Odds, soldier.ArmorBreakCastRate) = (value, StaticParam.ArmorBreakRate);
                 break;
             case EnhancementIds.Splash:
-                (soldier.ProjectileSplashDamgeRate, soldier.ProjectileSplashNum) = (enhancement.Share, isMax ? 2 : 1);
+                soldier.ProjectileSplashDamgeRate = enhancement.Share;
+                soldier.ProjectileSplashNum = isMax ? StaticParam.SplashTargetsAtMaxLv : StaticParam.SplashTargets;
                 break;
             case EnhancementIds.SwordWave: soldier.SwordWave_Odds = value; break;
             case EnhancementIds.Block: soldier.Block_Odds = value + soldier.Block_DefaultOdds; break;

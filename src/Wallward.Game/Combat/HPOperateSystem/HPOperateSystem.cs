@@ -96,9 +96,7 @@ public sealed partial class HPOperateSystem(World world) : EntitySystem(world)
         World.Get<HitEffect>(unit).playTime = 0;
     }
 
-    private void ShowText(int effectId, Entity unit, in Soldier soldier) =>
-        ToolSystem.Instance.SpawnEffect_PreventRepetition_Text(
-            SpawnInfo_Effect.Following(effectId, unit), ecb, soldier.WorldObjectID, soldier.SoldierID);
+    private void ShowText(int effectId, Entity over) => ToolSystem.Instance.ShowText(effectId, over, ecb);
 
     private void ShowGuarded(in SpawnInfo_Effect effect, in Soldier soldier) =>
         ToolSystem.Instance.SpawnEffect_PreventRepetition(effect, ecb, soldier.WorldObjectID, soldier.SoldierID);

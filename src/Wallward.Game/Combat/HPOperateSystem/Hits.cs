@@ -28,7 +28,7 @@ public sealed partial class HPOperateSystem
     private bool TryDodge(in HPOperateParam hit, in Soldier target)
     {
         if (target.UnfazedTimeCount <= 0 && !Dice.Percent(target.Doge_Odds)) return false;
-        ShowText(EffectIds.DodgeText, hit.ToEntity, target);
+        ShowText(EffectIds.DodgeText, hit.ToEntity);
         if (target.DogeEx && World.Exists(hit.FromEntity)) Stun(hit.FromEntity, StaticParam.DogeExStunTime);
         return true;
     }
@@ -39,13 +39,13 @@ public sealed partial class HPOperateSystem
         if (odds <= 0) return false;
         if (hit.Eu_DamageType == Eu_DamageType.RangeDamage) odds = (int)(StaticParam.Block_OddsRateVSRange * odds);
         if (!Dice.Percent(odds)) return false;
-        ShowText(EffectIds.BlockText, hit.ToEntity, target);
+        ShowText(EffectIds.BlockText, hit.ToEntity);
         return true;
     }
 
     private void BreakArmor(in HPOperateParam hit, ref Soldier target)
     {
-        if (target.ArmorBreak_Duration <= 0) ShowText(EffectIds.ArmorBreakText, hit.ToEntity, target);
+        if (target.ArmorBreak_Duration <= 0) ShowText(EffectIds.ArmorBreakText, hit.ToEntity);
         target.ArmorBreak_Duration = StaticParam.ArmorBreakTime;
         target.ArmorBreak_Rate = hit.From_ArmorBreakCastRate;
     }
@@ -60,13 +60,13 @@ public sealed partial class HPOperateSystem
     {
         // It takes hold once, and lasts for the unit's life.
         if (target.HealRate != 1) return;
-        ShowText(EffectIds.BurnLifeText, hit.ToEntity, target);
+        ShowText(EffectIds.BurnLifeText, hit.ToEntity);
         target.HealRate = (100 - hit.From_BurnLifeRate) / 100f;
     }
 
     private void SlowDown(in HPOperateParam hit, ref Soldier target)
     {
-        if (target.MoveSpd_DebuffTime <= 0) ShowText(EffectIds.SlowText, hit.ToEntity, target);
+        if (target.MoveSpd_DebuffTime <= 0) ShowText(EffectIds.SlowText, hit.ToEntity);
         target.MoveSpd_Rate = Math.Max(0, 1 - hit.From_SlowDownRate);
         target.MoveSpd = target.MoveSpd_Default * target.MoveSpd_Rate;
         target.MoveSpd_DebuffTime = SlowDownTime;
@@ -84,7 +84,7 @@ public sealed partial class HPOperateSystem
     {
         bars[targetEntity].ShowSec = HPBar.ShowTime;
         var stacks = World.GetList<Buff_Poison>(targetEntity);
-        if (stacks.Count == 0) ShowText(EffectIds.PoisonText, targetEntity, soldiers[targetEntity]);
+        if (stacks.Count == 0) ShowText(EffectIds.PoisonText, targetEntity);
 
         var damagePerTick = poisonDamage / StaticParam.PoisonDealTimes + 1;
         stacks.Add(new Buff_Poison
@@ -104,9 +104,8 @@ public sealed partial class HPOperateSystem
 
     private void Stun(Entity unit, float seconds)
     {
-        ref var soldier = ref soldiers[unit];
-        ShowText(EffectIds.StunText, unit, soldier);
-        soldier.BeginStun = seconds;
+        ShowText(EffectIds.StunText, unit);
+        soldiers[unit].BeginStun = seconds;
     }
 
     private void StealLife(Entity attacker, int hitPoints)
@@ -120,7 +119,8 @@ public sealed partial class HPOperateSystem
     private void ConterArmor(in HPOperateParam param, Entity fromEnt, Entity toEnt, in Soldier toSod)
     {
         var isShot = param.Eu_DamageType == Eu_DamageType.RangeDamage;
-        var damage = !isShot ? toSod.ConterArmor_Damage : toSod.ConterArmor_IsEx ? StaticParam.ConterArmor_EX_VSRangeDmg : 0;
+        if (isShot && !toSod.ConterArmor_IsEx) return;
+        var damage = isShot ? StaticParam.ConterArmor_EX_VSRangeDmg : toSod.ConterArmor_Damage;
         if (damage <= 0) return;
 
         ref var attacker = ref soldiers[fromEnt];

@@ -1,5 +1,6 @@
 namespace Wallward.Game.Combat;
 
+// Which way a soldier looks.
 public sealed partial class StateSystem
 {
     /// <summary>Turns a soldier towards a cell, and its weapon by the angle between that and straight ahead.</summary>
@@ -17,6 +18,4 @@ public sealed partial class StateSystem
         transform.FaceDir = faceDir;
         transform.Scale.X = faceDir * MathF.Abs(transform.Scale.X);
     }
-
-    private static Int2 DirectionTo(Int2 from, Int2 to) => Tool_RunTime.Normalize8(Tool_RunTime.I2ToV2(to - from));
 }

@@ -1,5 +1,6 @@
 namespace Wallward.Game.Combat;
 
+// Leaving one state and entering another, and the clip that each state plays.
 public sealed partial class StateSystem
 {
     public const int idleAniID = 0;

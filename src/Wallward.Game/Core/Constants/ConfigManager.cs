@@ -47,9 +47,6 @@ public sealed class ConfigManager
 
     public ConfigManager() => Singleton<ConfigManager>.Set(this);
 
-    /// <summary>From this stage on, this value.</summary>
-    private readonly record struct CFG_StageInt(int Stage, int Value);
-
     public static ConfigManager Instance => Singleton<ConfigManager>.Instance;
 
     public static float GetHalfSmallNodeSize() => SmallNodeSize / 2;
@@ -95,4 +92,7 @@ public sealed class ConfigManager
         (side == Eu_Side.Player ? player_sodSpawnDict : ai_sodSpawnDict)[sodSize];
 
     private static Int2[] Slots(int[] columns, int[] rows) => [.. columns.SelectMany(_ => rows, (x, y) => new Int2(x, y))];
+
+    /// <summary>From this stage on, this value.</summary>
+    private readonly record struct CFG_StageInt(int Stage, int Value);
 }

@@ -42,6 +42,8 @@ public static class StaticParam
     public const float FireMageStunTIme = 1.6f;
     public const float BurnGround_TriggerInterval = 0.1f;
     public const float SwordWaveAtkRate = 1f;
+    public const int SplashTargets = 1;
+    public const int SplashTargetsAtMaxLv = 2;
 
     // Knock-up and the rider's charge
     public const float KnockupDmgRate = 1.3f;

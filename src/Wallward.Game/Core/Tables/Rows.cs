@@ -3,6 +3,7 @@ namespace Wallward.Game.Core;
 /// <summary>A table of content/CFG_Excel, with its rows in the designers' order.</summary>
 public sealed record CFG_Table<TRow>(IReadOnlyList<TRow> dataList);
 
+/// <summary>A row that other tables and the rules refer to by number.</summary>
 public interface IRowWithId
 {
     int id { get; }

@@ -1,5 +1,6 @@
 namespace Wallward.Game.Core;
 
+// The enciphered way into the preference store.
 public static partial class Tool_RunTime
 {
     private static string sKEY => GamePlatform.Instance.Settings.SaveCipher.Key;

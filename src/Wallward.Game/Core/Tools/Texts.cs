@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace Wallward.Game.Core;
 
+// Numbers and highlights as the player reads them.
 public static partial class Tool_RunTime
 {
     private static readonly string[] chsNumArray = ["零", "一", "二", "三", "四", "五", "六", "七", "八", "九", "十"];

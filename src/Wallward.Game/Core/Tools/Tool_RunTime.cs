@@ -15,7 +15,7 @@ public static partial class Tool_RunTime
 
     public static Vector2 F3ToF2(Vector3 point) => new(point.X, point.Z);
 
-    public static Vector2 I2ToV2(Int2 cell) => new(cell.X, cell.Y);
+    public static Vector2 I2ToV2(Int2 cell) => cell.ToVector2();
 
     /// <summary>The nearest of the eight grid directions; up to a slope of one half counts as along the axis.</summary>
     public static Int2 Normalize8(Vector2 direction)
@@ -26,6 +26,8 @@ public static partial class Tool_RunTime
         if ((a < b ? a / b : b / a) > 0.5f) return new Int2(dx, dy);
         return a > b ? new Int2(dx, 0) : new Int2(0, dy);
     }
+
+    public static Int2 DirectionTo(Int2 from, Int2 to) => Normalize8(I2ToV2(to - from));
 
     public static CFG_Table<TRow> LoadExcelCFG<TRow>(string cfgName, ContentLibrary? content = null)
     {

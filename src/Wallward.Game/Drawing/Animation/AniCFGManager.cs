@@ -96,9 +96,9 @@ public static class AniCFGManager
     /// <summary>Scatters neighbouring ids without drawing on the dice, whose sequence belongs to the rules.</summary>
     private static int HeadStart(int worldObjectID)
     {
-        const uint goldenRatio = 0x9E3779B9;
-        var mixed = (uint)worldObjectID * goldenRatio;
-        return (int)((mixed ^ mixed >> 15) * goldenRatio >> 16);
+        const uint GoldenRatio = 0x9E3779B9;
+        var mixed = (uint)worldObjectID * GoldenRatio;
+        return (int)((mixed ^ mixed >> 15) * GoldenRatio >> 16);
     }
 
     private sealed class Registry

@@ -15,8 +15,6 @@ public sealed class GroundZone : Component, IConfigurable, ILateUpdatable
     private float pulse;
     private float age;
 
-    private readonly record struct ZoneRecord(Vector4 posSize, Vector4 color);
-
     public void Configure(ContentElement attributes)
     {
         centre = attributes.Vector2("centreCell", Vector2.Zero) * ConfigManager.SmallNodeSize;
@@ -36,4 +34,6 @@ public sealed class GroundZone : Component, IConfigurable, ILateUpdatable
     protected override void OnEnable() => age = 0;
 
     protected override void OnDestroy() => tool.Release();
+
+    private readonly record struct ZoneRecord(Vector4 posSize, Vector4 color);
 }

@@ -39,7 +39,7 @@ public sealed class SO_DOTSMapItem
 
     private AtlasSprite[] FindArt(ContentElement place) =>
     [
-        .. from name in place.Text("art").Split(' ')
+        .. from name in place.Words("art")
            let file = $"{ArtFolder}/{name}{ArtExtension}"
            select Atlas.Contains(file) ? Atlas[file] : throw place.Error($"expected the picture {file}, which is missing"),
     ];

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Wallward.Game.Drawing;
 
 /// <summary>
@@ -20,11 +18,9 @@ public sealed class Curve
     public static Curve Read(ContentElement track, string attribute)
     {
         var keys = new List<(float Time, float Value)>();
-        foreach (var key in track.Text(attribute).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var key in track.Words(attribute))
         {
-            if (key.Split(':') is not [var timeText, var valueText]
-                || !float.TryParse(timeText, CultureInfo.InvariantCulture, out var time)
-                || !float.TryParse(valueText, CultureInfo.InvariantCulture, out var value))
+            if (!ContentNumber.TryParseKey(key, out var time, out var value))
                 throw track.Error($"expected percent:value in \"{attribute}\", found \"{key}\"");
             if (time is < 0 or > Percent || (keys.Count > 0 && time / Percent <= keys[^1].Time))
                 throw track.Error($"expected times rising from 0 to 100 in \"{attribute}\", found \"{key}\"");

@@ -22,10 +22,10 @@ public sealed class Rig
         Clips = [.. clipNames.Select(_ => new RigClip())];
         ReadBones(element);
 
-        foreach (var set in element.Text("clips", "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var set in element.Words("clips", ""))
         {
             var file = $"{ClipSetFolder}/{set}.xml";
-            var shared = ContentElement.Parse(file, content.ReadText(file));
+            var shared = content.ReadXml(file);
             MergeClips(shared);
             shared.RejectUnread();
         }
@@ -44,9 +44,11 @@ public sealed class Rig
 
     public IReadOnlyList<RigClip> Clips { get; }
 
-    public static Rig OfSoldier(ContentLibrary content, ContentElement element) => new(content, element, SoldierClips, false);
+    public static Rig OfSoldier(ContentLibrary content, ContentElement element) =>
+        new(content, element, SoldierClips, allowsScaling: false);
 
-    public static Rig OfEffect(ContentLibrary content, ContentElement element) => new(content, element, EffectClips, true);
+    public static Rig OfEffect(ContentLibrary content, ContentElement element) =>
+        new(content, element, EffectClips, allowsScaling: true);
 
     private void MergeClips(ContentElement owner)
     {

@@ -17,7 +17,7 @@ public sealed class RigBaker
     private const float LayerDepth = 0.006f;
 
     /// <summary>What the standard tilt of a sprite lacks to lie on the ground, in degrees.</summary>
-    private const float FlatTilt = 30;
+    private const float FlatTilt = 90 - CameraManager.Pitch;
 
     private static readonly RigClip Rest = new();
 

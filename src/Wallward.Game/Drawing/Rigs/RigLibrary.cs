@@ -27,7 +27,7 @@ public sealed class RigLibrary
     public static RigLibrary Load(ContentLibrary content) => content.Load("CFG/CFG_DOTSAni", () => new RigLibrary(content));
 
     private static Rig[] ReadRigs(ContentLibrary content, string folder, Func<ContentLibrary, ContentElement, Rig> read) =>
-        [.. content.List(folder, ".xml").Select(file => read(content, ContentElement.Parse(file, content.ReadText(file))))];
+        [.. content.List(folder, ".xml").Select(file => read(content, content.ReadXml(file)))];
 
     /// <summary>The pictures that the rigs show, each once.</summary>
     private static IEnumerable<SpriteArt> FindArt(ContentLibrary content, Rig[] rigs)

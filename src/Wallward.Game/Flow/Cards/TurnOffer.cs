@@ -8,8 +8,6 @@ public sealed partial class CardPoolManager
     /// <summary>One pick in this many is of soldiers, the first among them.</summary>
     private const int PicksPerCycle = 3;
 
-    private readonly record struct CardNumCount(int CardID, int CardNum);
-
     /// <summary>Whether the pick with this index is one of enhancements.</summary>
     public static bool GetCycleValue(int input) => input >= 0 && input % PicksPerCycle != 0;
 
@@ -93,4 +91,6 @@ public sealed partial class CardPoolManager
             .GroupBy(id => id, (id, copies) => new CardNumCount(id, copies.Count()));
         return [.. stock.Where(card => card.CardNum >= rewardMultiple).Select(card => card.CardID)];
     }
+
+    private readonly record struct CardNumCount(int CardID, int CardNum);
 }

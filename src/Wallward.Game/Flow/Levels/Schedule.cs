@@ -66,8 +66,6 @@ public sealed partial class PlayerLvManager
         长枪兵攻击速度
         """;
 
-    private readonly record struct Grant(Eu_PlayerLVBonusType Type, int Value);
-
     private static IReadOnlyList<CFG_PlayerLvBonus_Data> BonusRows => CFG_PlayerLvBonusManager.Instance.GetAllCFG().dataList;
 
     private void GenCFG_PlayerLVUnlock()
@@ -153,4 +151,6 @@ public sealed partial class PlayerLvManager
         Enum.TryParse(row.eu_PlayerLVUnlock, out Eu_PlayerLVBonusType type)
             ? type
             : throw new ContentException("CFG_Excel/CFG_PlayerLvBonus.csv", 0, $"{row.eu_PlayerLVUnlock} is no bonus type");
+
+    private readonly record struct Grant(Eu_PlayerLVBonusType Type, int Value);
 }

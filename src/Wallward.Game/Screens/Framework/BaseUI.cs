@@ -73,7 +73,7 @@ public abstract class BaseUI : UIScript, IConfigurable
     {
         if (UIState != UIState.Showing) return;
         StartClose();
-        inputBlockID = UILayer.Instance.InputBlock_Enable(CloseLimit, false, null);
+        inputBlockID = UILayer.Instance.InputBlock_Enable(CloseLimit);
         UIState = UIState.Hiding;
         if (animator is not null)
         {
@@ -124,7 +124,7 @@ public abstract class BaseUI : UIScript, IConfigurable
     private IEnumerable<Wait> BlockInputWhileOpening(Animator opening)
     {
         var countdown = InputBlockOverTime();
-        var block = showInputBlockID = UILayer.Instance.InputBlock_Enable(countdown, false, null);
+        var block = showInputBlockID = UILayer.Instance.InputBlock_Enable(countdown);
         yield return Wait.NextFrame;
         do
         {

@@ -37,7 +37,7 @@ public sealed class UILayer : BaseUIItem
     public void SetBlackVisable(bool isVisable) => blackBG.SetActive(isVisable);
 
     /// <summary>Blocks input for at most <paramref name="time"/> seconds. The callback runs only if that time runs out.</summary>
-    public int InputBlock_Enable(float time, bool showLoadingIcon, Action? endCallback)
+    public int InputBlock_Enable(float time, bool showLoadingIcon = false, Action? endCallback = null)
     {
         obj_blockInput.SetActive(true);
         obj_loadingIcon.SetActive(showLoadingIcon);

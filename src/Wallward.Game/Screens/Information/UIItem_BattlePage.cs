@@ -92,7 +92,7 @@ public sealed class UIItem_BattlePage : BaseUIItem
 
     private static (SoldierBattleData[] Current, SoldierBattleData[] Previous)? ReadLastBattles()
     {
-        var battles = SaveData.Instance.GetArray<SoldierBattleData_Round>(Eu_FX.battleData);
+        var battles = Save.GetArray<SoldierBattleData_Round>(Eu_FX.battleData);
         Log.Info("总数据 " + Tool_RunTime.ArrayToString(battles));
         if (battles.Length == 0) return null;
 

@@ -15,7 +15,7 @@ public sealed class UI_EneArmy : BaseUI
 
     protected override void OnInit() => eneArmyPrev = TakeItem<UIItem_EneArmyPrev>(tran_eneArmy);
 
-    protected override void OnOpen() => eneArmyPrev.UpdateInfo(SaveData.Instance.GetInt(Eu_FX.curStage));
+    protected override void OnOpen() => eneArmyPrev.UpdateInfo(Save.GetInt(Eu_FX.curStage));
 
     protected override void OnButtonClick(string btnKey)
     {

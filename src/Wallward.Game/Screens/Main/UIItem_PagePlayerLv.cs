@@ -23,8 +23,9 @@ public sealed class UIItem_PagePlayerLv : BaseUIItem, IListSource
         var level = Levels.GetPlayerLV();
         var isHighest = level >= Levels.MaxPleLv;
         var exp = Levels.GetExpShowUIData();
-        txt_topExp.Text = isHighest ? "- / -" : $"{exp[0]} / {exp[1]}";
-        img_topExpProcess.FillAmount = isHighest ? 1 : (float)exp[0] / exp[1];
+        var (gained, needed) = (exp[0], exp[1]);
+        txt_topExp.Text = isHighest ? "- / -" : $"{gained} / {needed}";
+        img_topExpProcess.FillAmount = isHighest ? 1 : (float)gained / needed;
         txt_curLv.Text = $"{level}";
         txt_nextLv.Text = $"{(isHighest ? level : level + 1)}";
 

@@ -61,7 +61,8 @@ public sealed class UIItem_ScrollItemPlayerLv : UIScript
     private static float TrackFill(int level, int playerLv)
     {
         var exp = Levels.GetExpShowUIData();
-        return level < playerLv ? 1 : Math.Clamp(playerLv - level + BadgeHeight + (float)exp[0] / exp[1], 0, 1);
+        var shareGained = (float)exp[0] / exp[1];
+        return level < playerLv ? 1 : Math.Clamp(playerLv - level + BadgeHeight + shareGained, 0, 1);
     }
 
     private static string Describe(LvBouns bonus)

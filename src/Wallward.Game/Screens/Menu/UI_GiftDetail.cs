@@ -17,7 +17,7 @@ public sealed class UI_GiftDetail : BaseUI
     protected override void OnOpen()
     {
         pool.ResetAll();
-        var values = PlayerLvManager.Instance.GetUnlockedPlayerLvBonus().ParamDict;
+        var values = Levels.GetUnlockedPlayerLvBonus().ParamDict;
         for (var type = Eu_PlayerLVBonusType.DoubleReward; type <= Eu_PlayerLVBonusType.SodATK; type++)
         {
             var row = pool.GetItem();

@@ -34,7 +34,7 @@ public sealed class UI_Setting : BaseUI
     {
         toggle_fps.ValueChanged += static isOn =>
         {
-            SaveData.Instance.SetInt(Eu_FX.highFPSMode, isOn ? 1 : 0);
+            Save.SetInt(Eu_FX.highFPSMode, isOn ? 1 : 0);
             GameLoader.ApplyFrameRate();
         };
         foreach (var (language, toggle) in languageToggles)
@@ -50,7 +50,7 @@ public sealed class UI_Setting : BaseUI
     protected override void OnOpen()
     {
         btn_info.Owner.SetActive(false);
-        toggle_fps.IsOn = SaveData.Instance.GetInt(Eu_FX.highFPSMode) == 1;
+        toggle_fps.IsOn = Save.GetInt(Eu_FX.highFPSMode) == 1;
         languageToggles[LanguageManager.CurLanguage].IsOn = true;
     }
 

@@ -42,7 +42,8 @@ internal static class CardTexts
             EnhancementIds.ArmorOnStrike => WithSecond(Number(MaxArmor)),
             EnhancementIds.ArmorBreak => LanguageManager.Format(isMax ? exDes : des, value, ArmorBreakTime, ArmorBreakRate),
             EnhancementIds.SlowDown when isMax => WithSecond(Percent(SlowDownEX_AtkSlowRate)),
-            EnhancementIds.Splash => LanguageManager.Format(des, Highlight(isMax ? "2" : "1"), value),
+            EnhancementIds.Splash =>
+                LanguageManager.Format(des, Highlight(Number(isMax ? SplashTargetsAtMaxLv : SplashTargets)), value),
             EnhancementIds.Stun => WithSecond(Number(FireMageStunTIme)),
             EnhancementIds.Dodge when isMax => WithSecond(Number(DogeExStunTime)),
             EnhancementIds.PoisonBlast => LanguageManager.Format(des, BioPoisonTime, value),

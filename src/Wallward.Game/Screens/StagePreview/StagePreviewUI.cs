@@ -42,7 +42,7 @@ public sealed class StagePreviewUI : BaseUIItem, IUpdatable
         curTurn = LastTurn;
 
         // Armies are drawn for the player's level, and a typical player's level is about the stage's number.
-        SaveData.Instance.SetInt(Eu_FX.playerEXP, PlayerLvManager.Instance.GetLvNeedEXP_Total(curStage));
+        Save.SetInt(Eu_FX.playerEXP, Levels.GetLvNeedEXP_Total(curStage));
         Spawn();
     }
 
@@ -54,13 +54,13 @@ public sealed class StagePreviewUI : BaseUIItem, IUpdatable
 
     private void Regenerate()
     {
-        SaveData.Instance.DeleteByKey($"{Eu_FX.StageSpawn}_{curStage}");
+        Save.DeleteByKey($"{Eu_FX.StageSpawn}_{curStage}");
         Spawn();
     }
 
     private void Spawn()
     {
-        txt_stage.Text = LanguageManager.Format("关卡{0}  回合{1}  玩家等级{2}", curStage, curTurn, PlayerLvManager.Instance.GetPlayerLV());
+        txt_stage.Text = LanguageManager.Format("关卡{0}  回合{1}  玩家等级{2}", curStage, curTurn, Levels.GetPlayerLV());
         Log.Info($"Previewing stage {curStage}, turn {curTurn}, in the group {TestVer.Instance.Version}.");
         UISoldierInfoPosSyncSystem.Instance.SetUIEnable(false);
         GameLoader.Instance.CleanBattleField();

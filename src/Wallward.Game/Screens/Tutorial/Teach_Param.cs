@@ -1,5 +1,6 @@
 namespace Wallward.Game.Screens;
 
+/// <summary>How the tutorial's finger or bubble finds its place.</summary>
 public enum Eu_UIItemPosType
 {
     /// <summary>A fixed position.</summary>

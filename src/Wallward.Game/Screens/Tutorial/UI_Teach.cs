@@ -14,7 +14,7 @@ public sealed class UI_Teach : BaseUI, IUpdatable
     private double delayEnd;
 
     private static bool IsOnZoomZone =>
-        UILayer.Instance.canvas.Raycast(Host.Current.Input.PointerPosition)?.Name == "obj_zoomZone";
+        InputManager.Instance.IsOnUI() == Eu_OnUIType.OnZoomZone;
 
     public void SetData(Teach_Param param)
     {
@@ -25,7 +25,7 @@ public sealed class UI_Teach : BaseUI, IUpdatable
             return;
         }
         inputBlockDateTime = Clock.Now.AddSeconds(param.Delay + ReadingTime);
-        UILayer.Instance.InputBlock_Enable(param.Delay + ReadingTime, false, null);
+        UILayer.Instance.InputBlock_Enable(param.Delay + ReadingTime);
         uiItem_Finger.Owner.SetActive(false);
         (delayedStep, delayEnd) = (param, Clock.Elapsed + param.Delay);
     }

@@ -33,7 +33,7 @@ public sealed class PrivacyPolicy : BaseUIItem
 
     private void Accept()
     {
-        SaveData.Instance.SetString(Eu_FX.PrivacyPolicy, "1");
+        Save.SetString(Eu_FX.PrivacyPolicy, "1");
         passCallback?.Invoke();
         passCallback = null;
         Owner.Destroy();

@@ -19,7 +19,7 @@ public sealed class Tap_Login
     {
         service.ComplianceChecked += ComplianceCallback;
         delayID = DelayManager.Instance.DelayToDo(ManualLoginDelay, OfferManualLogin);
-        inputBlockID = UILayer.Instance.InputBlock_Enable(ManualLoginDelay, true, null);
+        inputBlockID = UILayer.Instance.InputBlock_Enable(ManualLoginDelay, showLoadingIcon: true);
         Login();
     }
 

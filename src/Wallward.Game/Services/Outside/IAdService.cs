@@ -21,6 +21,7 @@ public interface IAdService
     void Show(string placementId);
 }
 
+/// <summary>Hears whether the ad service has started.</summary>
 public interface IAdStartListener
 {
     void initSuccess();

@@ -12,6 +12,7 @@ public interface IPluginRuntime
     void RequestPermissions(IReadOnlyList<string> permissions);
 }
 
+/// <summary>One plugin, behind one channel of <see cref="UABridge"/>.</summary>
 public interface IPlugin
 {
     /// <summary>Calls a method by name, without an argument if <paramref name="argument"/> is null.</summary>

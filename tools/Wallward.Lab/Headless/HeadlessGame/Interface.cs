@@ -90,7 +90,7 @@ public sealed partial class HeadlessGame
     /// <summary>A display position at which a tap reaches the widget, if there is one.</summary>
     public Vector2? AimAt(Widget widget)
     {
-        var display = new Vector2(Host.Display.Size.X, Host.Display.Size.Y);
+        var display = Host.Display.Size.ToVector2();
         foreach (var aim in Aims)
         {
             var point = ScreenPointOf(widget, aim);
@@ -129,13 +129,6 @@ public sealed partial class HeadlessGame
         canvas.Clear(new SKColor(0xD2, 0xDB, 0x86));
         Host.Display.Paint(canvas);
         return bitmap;
-    }
-
-    public void SaveInterfacePicture(string pngPath)
-    {
-        using var bitmap = PaintInterface();
-        using var file = File.Create(pngPath);
-        bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
     }
 
     private static IEnumerable<Widget> Visible(Widget widget) => widget.IsActive && widget.Alpha * widget.Pose.Alpha > 0

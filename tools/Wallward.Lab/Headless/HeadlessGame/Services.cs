@@ -2,6 +2,7 @@ using Wallward.Desktop;
 
 namespace Wallward.Lab.Headless;
 
+// The outside services, and what they have received.
 public sealed partial class HeadlessGame
 {
     /// <summary>The desktop's own local services, with the analytics and the browser replaced by lists.</summary>

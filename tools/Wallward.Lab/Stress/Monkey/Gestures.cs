@@ -14,7 +14,7 @@ public sealed partial class Monkey
     private readonly int haste;
 
     private Input Pointer => game.Host.Input;
-    private Vector2 Window => new(game.Host.Display.Size.X, game.Host.Display.Size.Y);
+    private Vector2 Window => game.Host.Display.Size.ToVector2();
 
     private Action DrawGesture() => random.PickWeighted<Action>(
     [

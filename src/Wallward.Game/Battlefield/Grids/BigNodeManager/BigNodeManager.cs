@@ -57,6 +57,4 @@ public sealed partial class BigNodeManager : NodeManagerBase
     }
 
     private static int DistanceSqr(in Soldier a, in Soldier b) => (a.SmallNode0 - b.SmallNode0).LengthSquared();
-
-    private static Int2 Direction(Int2 from, Int2 to) => Tool_RunTime.Normalize8(Tool_RunTime.I2ToV2(to - from));
 }

@@ -19,7 +19,7 @@ public sealed partial class BigNodeManager
             {
                 ref var enemy = ref soldiers[entity];
                 if (TagCheck_SpecificTag(fromSod.SpcTag, enemy.SodType) && (takesDoomed || !IsDoomed(enemy, entity)))
-                    return Direction(fromSod.BigNode0, node.nodeXY);
+                    return Tool_RunTime.DirectionTo(fromSod.BigNode0, node.nodeXY);
             }
         }
         return Sentinel.NoCell;
@@ -51,7 +51,7 @@ public sealed partial class BigNodeManager
                 (nearest, nearestSqr) = (enemy.SmallNode0, distanceSqr);
             }
         }
-        return nearest == Sentinel.NoCell ? nearest : Direction(fromSod.SmallNode0, nearest);
+        return nearest == Sentinel.NoCell ? nearest : Tool_RunTime.DirectionTo(fromSod.SmallNode0, nearest);
     }
 
     /// <summary>

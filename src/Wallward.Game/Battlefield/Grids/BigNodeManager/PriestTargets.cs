@@ -9,7 +9,7 @@ public sealed partial class BigNodeManager
     {
         foreach (var node in ForeachAroundNodes_FullMap(fromSod.BigNode0, includeStartNode: true))
         {
-            if (HasWorkForPriest(node, fromSod, int.MaxValue)) return Direction(fromSod.BigNode0, node.nodeXY);
+            if (HasWorkForPriest(node, fromSod, int.MaxValue)) return Tool_RunTime.DirectionTo(fromSod.BigNode0, node.nodeXY);
         }
         return Sentinel.NoCell;
     }

@@ -9,6 +9,8 @@ public sealed partial class BigNodeManager
     /// <summary>So near, any enemy is the greatest threat.</summary>
     private const int ImminentThreatSqr = 12 * 12;
     private const int ImminentThreat = 999;
+    private const int SeriousThreat = 2;
+    private const int LesserThreat = 1;
 
     /// <summary>How much further than the nearest enemy an archer looks for one that is not slowed yet.</summary>
     private const int SlowDownSlack = 2;
@@ -34,8 +36,9 @@ public sealed partial class BigNodeManager
     public TagResult Range_GetAtkTag(in Soldier fromSod)
     {
         var (best, reachSqr) = (default(TagResult), fromSod.Range_ShootSmallNodeSqr);
-        for (var ring = 0; ring <= fromSod.Range_AttackRangeBigNode && !(ring > 1 && best.IsValid); ring++)
+        for (var ring = 0; ring <= fromSod.Range_AttackRangeBigNode; ring++)
         {
+            if (ring > 1 && best.IsValid) break;
             foreach (var node in Rings(fromSod.BigNode0, ring, ring))
             {
                 foreach (var entity in ListedNear(node, fromSod.EnemySide, fromSod, reachSqr))
@@ -85,8 +88,9 @@ public sealed partial class BigNodeManager
     {
         var reachSqr = fromSod.Range_EnterAtkSmallNodeSqr;
         var (best, bestSqr, bestThreat) = (default(TagResult), int.MaxValue, Sentinel.None);
-        for (var ring = 0; ring <= fromSod.Range_AttackRangeBigNode && !(ring > 1 && bestThreat > 1); ring++)
+        for (var ring = 0; ring <= fromSod.Range_AttackRangeBigNode; ring++)
         {
+            if (ring > 1 && bestThreat >= SeriousThreat) break;
             foreach (var node in Rings(fromSod.BigNode0, ring, ring))
             {
                 foreach (var entity in ListedNear(node, fromSod.EnemySide, fromSod, reachSqr))
@@ -113,8 +117,9 @@ public sealed partial class BigNodeManager
         var slots = nearestFew.AsSpan(0, fromSod.pjtNum);
         slots.Clear();
         var reachSqr = (fromSod.Range_AttackRangeSmallNode + 1) * (fromSod.Range_AttackRangeSmallNode + 1);
-        for (var ring = 0; ring <= fromSod.Range_AttackRangeBigNode && !(ring > 1 && slots[^1].IsValid); ring++)
+        for (var ring = 0; ring <= fromSod.Range_AttackRangeBigNode; ring++)
         {
+            if (ring > 1 && slots[^1].IsValid) break;
             foreach (var node in Rings(fromSod.BigNode0, ring, ring))
             {
                 foreach (var entity in ListedNear(node, fromSod.EnemySide, fromSod, reachSqr))
@@ -142,8 +147,8 @@ public sealed partial class BigNodeManager
 
     private static int ThreatOf(int soldierId) => soldierId switch
     {
-        SoldierIds.Wolf or SoldierIds.BombWolf or SoldierIds.OrcHealer => 2,
-        SoldierIds.OrcThrower or SoldierIds.OrcPoisoner => 1,
+        SoldierIds.Wolf or SoldierIds.BombWolf or SoldierIds.OrcHealer => SeriousThreat,
+        SoldierIds.OrcThrower or SoldierIds.OrcPoisoner => LesserThreat,
         _ => 0,
     };
 

@@ -1,5 +1,6 @@
 namespace Wallward.Game.Combat;
 
+// A swing at a cell within reach, and the shape that each type gives its blow.
 public sealed partial class StateSystem
 {
     private const int ThrustDepth = 3;
@@ -89,7 +90,7 @@ public sealed partial class StateSystem
     private void Thrust(Unit unit, Int2 cell)
     {
         if (unit.Soldier.DmgArmor_ArmorValue > 0) GainArmor(unit);
-        var direction = DirectionTo(unit.Anchor, cell);
+        var direction = Tool_RunTime.DirectionTo(unit.Anchor, cell);
         for (var depth = 0; depth < ThrustDepth; depth++) CloseCombat_DamageTarget(unit, cell + direction * depth);
     }
 

@@ -1,5 +1,6 @@
 namespace Wallward.Game.Combat;
 
+// The priest's swing, which heals while any ally in range is wounded.
 public sealed partial class StateSystem
 {
     /// <summary>Heals the worst wounded ally in range and returns its cell, or no cell if all are well.</summary>

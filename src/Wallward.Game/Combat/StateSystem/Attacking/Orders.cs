@@ -58,10 +58,5 @@ public sealed partial class StateSystem
 
     private static void ShowEffect(in SpawnInfo_Effect effect) => ToolSystem.Instance.SpawnEffect(effect);
 
-    private void ShowText(int effectId, Entity over)
-    {
-        ref var soldier = ref soldiers[over];
-        var text = SpawnInfo_Effect.Following(effectId, over);
-        ToolSystem.Instance.SpawnEffect_PreventRepetition_Text(text, ecb, soldier.WorldObjectID, soldier.SoldierID);
-    }
+    private void ShowText(int effectId, Entity over) => ToolSystem.Instance.ShowText(effectId, over, ecb);
 }

@@ -1,5 +1,6 @@
 namespace Wallward.Game.Combat;
 
+// A shot: choosing its target, ordering the projectile and announcing its damage.
 public sealed partial class StateSystem
 {
     /// <summary>Where a projectile starts, from the feet of a shooter that faces right.</summary>
@@ -96,7 +97,7 @@ public sealed partial class StateSystem
     // A giant's anchor is its lower-left cell, so going left or down from there would leave its body.
     private static Int2 AreaDirection(Unit shooter, Unit target) => target.IsGiant
         ? new Int2(target.Anchor.X > shooter.Anchor.X ? 1 : 0, target.Anchor.Y > shooter.Anchor.Y ? 1 : 0)
-        : DirectionTo(shooter.Anchor, target.Anchor);
+        : Tool_RunTime.DirectionTo(shooter.Anchor, target.Anchor);
 
     private void AnnounceShot(
         in SpawnInfo_Projectile shot, Unit target, int damage, List<BufferItem_RangePredictDamageMark> marks)

@@ -23,7 +23,7 @@ public sealed partial class StateSystem
 
             // The rider's own big cell lies in no direction, and a charge without one would spin on the spot.
             World.Get<State_ChargeMove>(rider.Entity).MoveDir =
-                node.nodeXY == here ? BigGrid.Close_SNodeMove_GetMoveDir(rider.Soldier) : DirectionTo(here, node.nodeXY);
+                node.nodeXY == here ? BigGrid.Close_SNodeMove_GetMoveDir(rider.Soldier) : Tool_RunTime.DirectionTo(here, node.nodeXY);
             return true;
         }
         return false;
@@ -122,7 +122,7 @@ public sealed partial class StateSystem
     private void Clash(Unit rider, Unit giant)
     {
         ref var soldier = ref rider.Soldier;
-        var recoil = DirectionTo(giant.Anchor, rider.Anchor);
+        var recoil = Tool_RunTime.DirectionTo(giant.Anchor, rider.Anchor);
         var speed = ClashSpeedRate * soldier.MoveSpd;
         rider.SetPace(soldier.MoveSpd_Default);
         GiantKnockback(rider, speed, recoil);

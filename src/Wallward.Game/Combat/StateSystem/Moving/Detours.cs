@@ -24,8 +24,6 @@ public sealed partial class StateSystem
         TwoSideFail,
     }
 
-    private readonly record struct TryErrorMoveDir(bool Valid, Int2 Dir, Int2 TargetNodeXY);
-
     private static Eu_TryErrorResult TryErrorMove(Unit unit, ref TryErrorMove detour, Int2 blocked, int tryErrorStep)
     {
         if (tryErrorStep == UsualDetour)
@@ -73,4 +71,6 @@ public sealed partial class StateSystem
         detour.TryError_LastTargetNode = Sentinel.NoCell;
         detour.IsTryErrorMove = false;
     }
+
+    private readonly record struct TryErrorMoveDir(bool Valid, Int2 Dir, Int2 TargetNodeXY);
 }

@@ -41,7 +41,7 @@ public sealed partial class StateSystem
         World.Get<State_Knockup>(victim.Entity) = new State_Knockup
         {
             HPOParam = GetHPOperateParam(rider, victim.Entity, Eu_DamageType.CloseDamage, damage),
-            Dir = Tool_RunTime.F2ToF3(Tool_RunTime.I2ToV2(DirectionTo(rider.Anchor, from))),
+            Dir = Tool_RunTime.F2ToF3(Tool_RunTime.I2ToV2(Tool_RunTime.DirectionTo(rider.Anchor, from))),
             EndStunTime = rider.Soldier.Charge_StunTime,
             SpdX = rider.Soldier.MoveSpd,
             SpdY = totalTime * ApexShare * StaticParam.Knockup_AccSpd_Y,

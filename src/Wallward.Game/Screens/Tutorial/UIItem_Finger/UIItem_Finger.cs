@@ -8,6 +8,9 @@ public sealed partial class UIItem_Finger : BaseUIItem, IUpdatable
     /// <summary>The turn, in degrees, that lays the hand level.</summary>
     private const float LevelTurn = 58;
 
+    /// <summary>The share of the hand's reach beyond which it may hang over the window's edge.</summary>
+    private const float CuffBegins = 0.7f;
+
     /// <summary>How far the hand reaches from its fingertip, to the right and down unless it is mirrored.</summary>
     private static readonly Vector2 HandReach = new(190, -190);
     private static readonly Vector2[] Mirrorings = [new(1, 1), new(-1, 1), new(1, -1), new(-1, -1)];
@@ -91,8 +94,7 @@ public sealed partial class UIItem_Finger : BaseUIItem, IUpdatable
         var tip = ani_finger.Owner.Position.AsVector2();
         var wrist = tip + HandReach * mirroring;
 
-        // The cuff may hang over the window's edge.
-        return Window.Contains(Vector2.Lerp(tip, wrist, 0.7f))
+        return Window.Contains(Vector2.Lerp(tip, wrist, CuffBegins))
             && !(ani_content.IsActive && Area.Of(ani_content).Overlaps(Area.Between(tip, wrist)));
     }
 

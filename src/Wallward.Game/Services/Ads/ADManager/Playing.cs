@@ -24,6 +24,7 @@ public sealed partial class ADManager
     /// <summary>Whether an ad was begun and its request is still unanswered.</summary>
     public bool IsPlaying => !isADResultOut;
 
+    /// <summary>Game time in milliseconds. It wraps round, which leaves differences right.</summary>
     private static int GetTimeInt3() => (int)(long)(Clock.Elapsed * 1000);
 
     private void ServiceAD_Show(ADInterface service)
@@ -57,7 +58,7 @@ public sealed partial class ADManager
     {
         UILayer.Instance.InputBlock_Disable(inputBlockID);
         Action? onExpiry = resultOnExpiry is { } result ? () => AD_Result(result) : null;
-        inputBlockID = UILayer.Instance.InputBlock_Enable(seconds, false, onExpiry);
+        inputBlockID = UILayer.Instance.InputBlock_Enable(seconds, endCallback: onExpiry);
     }
 
     private void SDK_ReportDelay(ADResult result)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 
 namespace Wallward.Game.Services;
 
+// Unexpected states and logged errors, each reported once in a run.
 public sealed partial class AnalysisManager
 {
     private const int MaxLogTextLength = 200;

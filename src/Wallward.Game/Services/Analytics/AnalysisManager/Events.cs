@@ -1,5 +1,6 @@
 namespace Wallward.Game.Services;
 
+// The usage events and their fields.
 public sealed partial class AnalysisManager
 {
     private static readonly TimeSpan IntervalEventGap = TimeSpan.FromSeconds(10);
