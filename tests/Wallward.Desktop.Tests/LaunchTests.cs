@@ -86,7 +86,8 @@ public sealed class LaunchTests(VirtualDisplay display) : IClassFixture<VirtualD
     public void ABadOptionOrNoDisplayGivesOneMessage(string options, string advice)
     {
         File.WriteAllText(data[SaveFile.Name], Save);
-        using var game = new GameProcess(null, ["--data-dir", data.Root, .. options.Split(' ', StringSplitOptions.RemoveEmptyEntries)]);
+        var arguments = options.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        using var game = new GameProcess(null, ["--data-dir", data.Root, .. arguments]);
 
         AssertRefused(game, advice);
         Assert.Equal(Save, File.ReadAllText(data[SaveFile.Name]));

@@ -5,8 +5,7 @@ using SkiaSharp;
 namespace Wallward.Engine.Media;
 
 /// <summary>
-/// A silent Motion-JPEG video in an MP4 file, at a constant frame rate. Every frame is a JPEG, so it needs no
-/// codec.
+/// A silent Motion-JPEG video in an MP4 file, at a constant frame rate. Every frame is a JPEG, so it needs no codec.
 /// </summary>
 public sealed class VideoClip
 {

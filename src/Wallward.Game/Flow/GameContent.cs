@@ -37,8 +37,8 @@ public static class GameContent
     {
         var library = GameObjectPool.LoadTemplates(content);
         var screens = typeof(BaseUI).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(BaseUI)) && !type.IsAbstract);
-        if (screens.Select(screen => screen.Name).Except(library.Templates.Select(template => template.Name)).FirstOrDefault() is { } name)
-            throw GameObjectPool.MissingTemplate(name);
+        var missing = screens.Select(screen => screen.Name).Except(library.Templates.Select(template => template.Name));
+        if (missing.FirstOrDefault() is { } name) throw GameObjectPool.MissingTemplate(name);
 
         // Nobody waits for this: a sprite that fails here fails again where it is shown.
         _ = Task.Run(() => library.Sprites.ToList().ForEach(sprite => sprite.Prepare()));

@@ -8,7 +8,8 @@ public sealed class ContentErrorTests
     [InlineData("id,size\n1,2", "line 2: expected two whole numbers in column size")]
     [InlineData("id,size\n1,2 2,3", "line 2: expected 2 cells, found 3")]
     public void ABadTableIsReportedWithItsLine(string text, string problem) =>
-        Assert.StartsWith($"units.csv, {problem}", Assert.Throws<ContentException>(() => CsvTable.Read<Row>("units.csv", text)).Message);
+        Assert.StartsWith($"units.csv, {problem}",
+            Assert.Throws<ContentException>(() => CsvTable.Read<Row>("units.csv", text)).Message);
 
     [Theory]
     [InlineData(null, "click.xml: the file is missing")]

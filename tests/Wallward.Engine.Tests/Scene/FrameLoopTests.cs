@@ -99,7 +99,8 @@ public sealed class FrameLoopTests : IDisposable
             return (input.PointerPosition.X, input.WasPressed, input.IsHeld, input.WasReleased);
         });
 
-        Assert.Equal([(1, true, true, true), (2, true, true, false), (3, false, true, false), (3, false, false, true)], seen.ToList());
+        Assert.Equal(
+            [(1, true, true, true), (2, true, true, false), (3, false, true, false), (3, false, false, true)], seen.ToList());
     }
 
     private sealed class Probe(List<string> calls) : Component, IUpdatable, ILateUpdatable

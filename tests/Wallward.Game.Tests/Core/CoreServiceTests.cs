@@ -120,7 +120,8 @@ public sealed class CoreServiceTests : IDisposable
     [InlineData(1.5f, 2, "1.50")]
     [InlineData(2, 1, "2.0")]
     [InlineData(3.149f, 2, "3.14")]
-    public void DecimalsAreCutAndPadded(float value, int decimals, string text) => Assert.Equal(text, Tool_RunTime.FloatToString(value, decimals));
+    public void DecimalsAreCutAndPadded(float value, int decimals, string text) =>
+        Assert.Equal(text, Tool_RunTime.FloatToString(value, decimals));
 
     private sealed class Marker : ITemplate
     {

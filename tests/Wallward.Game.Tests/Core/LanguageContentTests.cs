@@ -14,7 +14,8 @@ public sealed partial class LanguageContentTests : IDisposable
     private static readonly string[] ExemptTexts = ["兽人", "兽人\n", "獸人", "獸人\n", "零"];
 
     private readonly HeadlessGame game = HeadlessGame.Empty();
-    private readonly IReadOnlyList<CFG_Language_Data> rows = Tool_RunTime.LoadExcelCFG<CFG_Language_Data>("CFG_Language").dataList;
+    private readonly IReadOnlyList<CFG_Language_Data> rows =
+        Tool_RunTime.LoadExcelCFG<CFG_Language_Data>("CFG_Language").dataList;
 
     [GeneratedRegex(@"\{\d+\}|</?color[^>]*>")]
     private static partial Regex ArgumentOrTag { get; }
@@ -50,9 +51,11 @@ public sealed partial class LanguageContentTests : IDisposable
     [Fact]
     public void EveryTextHasARowAndEveryRowIsUsed()
     {
-        HashSet<string> written = [.. TextsOfTables(), .. AttributesOfContent(), .. LiteralsOfCode(), .. Enum.GetNames<Eu_TextID>()];
+        HashSet<string> written =
+            [.. TextsOfTables(), .. AttributesOfContent(), .. LiteralsOfCode(), .. Enum.GetNames<Eu_TextID>()];
 
-        Assert.Empty(written.Where(text => HeadlessGame.Chinese.IsMatch(text)).Except(ExemptTexts).Except(rows.Select(row => row.chs)));
+        var needingRows = written.Where(text => HeadlessGame.Chinese.IsMatch(text)).Except(ExemptTexts);
+        Assert.Empty(needingRows.Except(rows.Select(row => row.chs)));
         Assert.Empty(rows.Where(row => !written.Contains(row.chs) && !written.Contains(row.id)).Select(row => row.id));
     }
 

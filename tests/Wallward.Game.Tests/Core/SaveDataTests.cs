@@ -75,7 +75,8 @@ public sealed class SaveDataTests : IDisposable
     [InlineData("English", null, SystemLanguage.English)]
     [InlineData("Klingon", null, SystemLanguage.ChineseSimplified)]
     [InlineData("English", SystemLanguage.ChineseTraditional, SystemLanguage.ChineseTraditional)]
-    public void TheLanguageComesFromTheLaunchOrTheSaveAndIsRemembered(string saved, SystemLanguage? asked, SystemLanguage expected)
+    public void TheLanguageComesFromTheLaunchOrTheSaveAndIsRemembered(
+        string saved, SystemLanguage? asked, SystemLanguage expected)
     {
         Save.SetString(Eu_FX.LanguageManager_language, saved);
         Restart(asked);

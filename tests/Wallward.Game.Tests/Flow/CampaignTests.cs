@@ -28,7 +28,8 @@ public sealed class CampaignTests
         {
             using var battle = StagedBattle.Start();
             if (!isDrawn) battle.Game.StopDrawing();
-            foreach (var side in new[] { Eu_Side.Player, Eu_Side.AI }) battle.Deploy(Armies.TypesOf(side).Select(type => type.id));
+            foreach (var side in new[] { Eu_Side.Player, Eu_Side.AI })
+                battle.Deploy(Armies.TypesOf(side).Select(type => type.id));
             battle.Fight();
             return [.. BattleDataRecorder.CurrentRoundData];
         }

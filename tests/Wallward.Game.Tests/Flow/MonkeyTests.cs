@@ -14,7 +14,8 @@ public sealed class MonkeyTests
         var tally = MonkeyCommand.Play(minutes: 20, firstSeed: 1, run);
 
         Assert.False(run.HasFailed, reports.ToString());
-        Assert.True(tally is { Restarts: > 0, Screens.Count: > 15 } && tally.StagesWon + tally.StagesLost > 0, reports.ToString());
+        var hasEndedAStage = tally.StagesWon + tally.StagesLost > 0;
+        Assert.True(hasEndedAStage && tally is { Restarts: > 0, Screens.Count: > 15 }, reports.ToString());
     }
 
     [Fact]

@@ -43,7 +43,8 @@ public sealed class EnglishPlaythroughTests : Story
             if (LanguageManager.CurLanguage != SystemLanguage.English) return;
             Assert.Empty(game.UntranslatedTexts());
             var screens = Singleton<UIManager>.InstanceOrNull?.Screens ?? [];
-            seenInEnglish.UnionWith(screens.Where(screen => screen.UIState == UIState.Showing).Select(screen => screen.GetType()));
+            seenInEnglish.UnionWith(
+                screens.Where(screen => screen.UIState == UIState.Showing).Select(screen => screen.GetType()));
         };
     }
 

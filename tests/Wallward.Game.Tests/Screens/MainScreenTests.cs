@@ -28,7 +28,8 @@ public sealed class MainScreenTests : Story
     public void TheArrowsStepThroughTheStagesReachedAndThePreviewFollows()
     {
         Game = HeadlessGame.AtMain(new Veteran { Stage = 3 });
-        (string Arrow, int Stage)[] steps = [("btn_stageLast", 2), ("btn_stageLast", 1), ("btn_stageNext", 2), ("btn_stageNext", 3)];
+        (string Arrow, int Stage)[] steps =
+            [("btn_stageLast", 2), ("btn_stageLast", 1), ("btn_stageNext", 2), ("btn_stageNext", 3)];
         foreach (var (arrow, stage) in steps)
         {
             Game.Tap<UI_Main>(arrow);
@@ -94,7 +95,8 @@ public sealed class MainScreenTests : Story
     public void AFewRowsShowEveryLevelAndOnlyTheLockedOnesAreGrey()
     {
         const int PlayerLevel = 30;
-        Game = HeadlessGame.AtMain(new Veteran { Level = PlayerLevel }, new HeadlessOptions { Language = SystemLanguage.English });
+        Game = HeadlessGame.AtMain(
+            new Veteran { Level = PlayerLevel }, new HeadlessOptions { Language = SystemLanguage.English });
         Game.Tap<UI_Main>("toggle_playerLv");
         var list = Game.WaitFor<UI_Main>().Owner.GetAllBelow<RecyclingList>().Single();
 

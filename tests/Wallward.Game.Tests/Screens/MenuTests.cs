@@ -4,7 +4,8 @@ public sealed class MenuTests : Story
 {
     private static readonly SA_PlayerSoldier[] Army =
     [
-        new(SoldierIds.Swordsman, [new(16, 9), new(16, 18)], [new(EnhancementIds.CounterArmor, 3), new(EnhancementIds.SelfHeal, 1)]),
+        new(SoldierIds.Swordsman, [new(16, 9), new(16, 18)],
+            [new(EnhancementIds.CounterArmor, 3), new(EnhancementIds.SelfHeal, 1)]),
         SquadsOf(SoldierIds.Archer, new Int2(11, 18)),
     ];
 

@@ -1,4 +1,5 @@
 using static System.ConsoleKey;
+using static Wallward.Game.Screens.TestScript;
 
 namespace Wallward.Game.Tests.Screens;
 
@@ -43,8 +44,8 @@ public sealed class StagePreviewTests : Story
     public void AThrownSoldierPeaksHalfway()
     {
         var start = new Vector3(1, 2, 3);
-        Assert.Equal(new Vector3(6, 6, 3), TestScript.GetInfantryFlyPosition(1, totalTime: 2, initialSpeed: 5, maxHeight: 4, start));
-        Assert.Equal(new Vector3(11, 2, 3), TestScript.GetInfantryFlyPosition(2, totalTime: 2, initialSpeed: 5, maxHeight: 4, start));
+        Assert.Equal(new Vector3(6, 6, 3), GetInfantryFlyPosition(1, totalTime: 2, initialSpeed: 5, maxHeight: 4, start));
+        Assert.Equal(new Vector3(11, 2, 3), GetInfantryFlyPosition(2, totalTime: 2, initialSpeed: 5, maxHeight: 4, start));
     }
 
     [Theory]
@@ -53,7 +54,7 @@ public sealed class StagePreviewTests : Story
     [InlineData(9, 2, -1, 4, "initialSpeed")]
     [InlineData(9, 2, 0, 4, "elapsedTime")]
     public void AnImpossibleFlightNamesItsFirstBadArgument(float elapsed, float total, float speed, float height, string name) =>
-        Assert.Throws<ArgumentException>(name, () => TestScript.GetInfantryFlyPosition(elapsed, total, speed, height, Vector3.Zero));
+        Assert.Throws<ArgumentException>(name, () => GetInfantryFlyPosition(elapsed, total, speed, height, Vector3.Zero));
 
     private void OpenPreview()
     {

@@ -9,19 +9,21 @@ public static class Armies
     public const int MaxEnemySquads = 30;
 
     public static CFG_Soldier_Data[] TypesOf(Eu_Side side) =>
-        [.. CFG_SoldierManager.Instance.GetAllCFG().Where(type => SoldierIds.IsEnemy(type.id) == (side == Eu_Side.AI))];
+        [.. CFG_SoldierManager.Instance.GetAllCFG().Where(type => SoldierIds.SideOf(type.id) == side)];
 
     /// <param name="squads">The soldier type of each squad, all of one side.</param>
     public static void Deploy(this StagedBattle battle, IEnumerable<int> squads)
     {
         foreach (var (place, type) in squads.Index())
         {
-            var anchor = Places.Of(SoldierIds.IsEnemy(type) ? Eu_Side.AI : Eu_Side.Player, place / Places.Rows, place % Places.Rows);
+            var anchor = Places.Of(SoldierIds.SideOf(type), place / Places.Rows, place % Places.Rows);
             battle.AddSquad(type, anchor.X, anchor.Y);
         }
     }
 
-    /// <summary>Starts the battle that is the most work for its size: full squads of every type, with every enhancement.</summary>
+    /// <summary>
+    /// Starts the battle that is the most work for its size: full squads of every type, with every enhancement.
+    /// </summary>
     public static void BeginBusiest(this StagedBattle battle, int playerSquads, int enemySquads)
     {
         battle.Clear();

@@ -68,7 +68,7 @@ public sealed class StagedBattle : IBattleDirector, IDisposable
     /// <summary>Puts a whole squad on the field at once, on the side that its type belongs to.</summary>
     public List<Entity> AddSquad(int soldierId, int x, int y)
     {
-        ToolSystem.Instance.SpawnSoldierByTeam(SideOf(soldierId), soldierId, new Int2(x, y));
+        ToolSystem.Instance.SpawnSoldierByTeam(SoldierIds.SideOf(soldierId), soldierId, new Int2(x, y));
         Update<SpawnSoldierSystem>();
         var squad = ToolSystem.Instance.Squads[^1].Entity;
         return World.GetList<BufferItem_SoldierTeam>(squad).ConvertAll(member => member.Entity);
@@ -79,7 +79,7 @@ public sealed class StagedBattle : IBattleDirector, IDisposable
     {
         var info = new SpawnInfo_Soldier
         {
-            Side = SideOf(soldierId),
+            Side = SoldierIds.SideOf(soldierId),
             SoldierID = soldierId,
             SmallNode = new Int2(x, y),
             TeamID = Team.None,
@@ -125,8 +125,6 @@ public sealed class StagedBattle : IBattleDirector, IDisposable
     void IBattleDirector.OnAttackWallStart() => Outcome = BattleOutcome.MarchingOnWall;
 
     void IBattleDirector.OnAttackWallEnd() => Outcome = BattleOutcome.WallAttacked;
-
-    private static Eu_Side SideOf(int soldierId) => SoldierIds.IsEnemy(soldierId) ? Eu_Side.AI : Eu_Side.Player;
 
     private void BuildScene(GamePlatform platform)
     {

@@ -50,13 +50,16 @@ public sealed class GameProcess : IDisposable
     {
         for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
         {
-            if (process.HasExited) throw new InvalidOperationException($"The game ended with {process.ExitCode}: {standardError.Result}");
+            if (process.HasExited)
+                throw new InvalidOperationException($"The game ended with {process.ExitCode}: {standardError.Result}");
             if (watch.Elapsed > Patience) throw new TimeoutException("The game did not get there.");
         }
     }
 
     public (int ExitCode, string Message) WaitForExit() =>
-        process.WaitForExit(Patience) ? (process.ExitCode, standardError.Result) : throw new TimeoutException("The game did not end.");
+        process.WaitForExit(Patience)
+            ? (process.ExitCode, standardError.Result)
+            : throw new TimeoutException("The game did not end.");
 
     public (int ExitCode, string Message) Close()
     {
@@ -72,12 +75,14 @@ public sealed class GameProcess : IDisposable
         process.Dispose();
     }
 
-    private string[] MoveTo(Vector2 point) => ["mousemove", "--window", Window, $"{(int)point.X}", $"{WindowSize.Y - (int)point.Y}"];
+    private string[] MoveTo(Vector2 point) =>
+        ["mousemove", "--window", Window, $"{(int)point.X}", $"{WindowSize.Y - (int)point.Y}"];
 
     private string FindWindow()
     {
         var found = "";
-        WaitUntil(() => (found = Xdotool("search", "--onlyvisible", "--all", "--pid", $"{process.Id}", "--name", GameWindow.Title)) != "");
+        string[] search = ["search", "--onlyvisible", "--all", "--pid", $"{process.Id}", "--name", GameWindow.Title];
+        WaitUntil(() => (found = Xdotool(search)) != "");
         return found;
     }
 

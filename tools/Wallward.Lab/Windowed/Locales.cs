@@ -21,9 +21,11 @@ public sealed class Locales : IDisposable
     {
         foreach (var name in Foreign)
         {
-            using var compiler = Process.Start("localedef", ["-i", name, "-f", Charset, Path.Combine(folder.FullName, FullName(name))]);
+            var compiled = Path.Combine(folder.FullName, FullName(name));
+            using var compiler = Process.Start("localedef", ["-i", name, "-f", Charset, compiled]);
             compiler.WaitForExit();
-            if (compiler.ExitCode != 0) throw new MachineException($"The locale {name} did not compile. Install the package locales.");
+            if (compiler.ExitCode != 0)
+                throw new MachineException($"The locale {name} did not compile. Install the package locales.");
         }
     }
 

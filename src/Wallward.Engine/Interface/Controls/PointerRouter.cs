@@ -1,8 +1,7 @@
 namespace Wallward.Engine.Interface;
 
 /// <summary>
-/// Turns the pointer into hovers, clicks and drags. A press that moves inside a scroll view scrolls instead of
-/// clicking.
+/// Turns the pointer into hovers, clicks and drags. A press that moves inside a scroll view scrolls instead of clicking.
 /// </summary>
 internal sealed class PointerRouter(Canvas canvas)
 {

@@ -47,8 +47,7 @@ public sealed class LineLayout(bool isRow) : LayoutGroup
     }
 
     /// <summary>
-    /// The child's text, if it is as wide as it likes in a line that is not: it takes no more than the others
-    /// leave.
+    /// The child's text, if it is as wide as it likes in a line that is not: it takes no more than the others leave.
     /// </summary>
     private Label? Yielding(Widget child) =>
         child.WidthSizing == Sizing.Fit && Widget.WidthSizing != Sizing.Fit ? child.Graphic as Label : null;

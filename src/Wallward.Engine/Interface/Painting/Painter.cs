@@ -39,8 +39,7 @@ internal sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// The pixels to a unit at which the graphic being painted should rasterise something that it enlarges by so
-    /// much.
+    /// The pixels to a unit at which the graphic being painted should rasterise something that it enlarges by so much.
     /// </summary>
     public float DensityFor(float zoom)
     {

@@ -30,7 +30,9 @@ public sealed class Sprite
     internal Edges Slice { get; }
     internal bool IsSliced => Slice != default;
 
-    /// <summary>Parses the shapes now, which otherwise holds up the first frame that shows them. Any thread may call it.</summary>
+    /// <summary>
+    /// Parses the shapes now, which otherwise holds up the first frame that shows them. Any thread may call it.
+    /// </summary>
     public void Prepare() => _ = drawing.Value;
 
     /// <summary>How much the art's details are enlarged when it is shown at a size.</summary>

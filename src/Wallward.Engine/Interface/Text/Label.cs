@@ -3,8 +3,7 @@ using SkiaSharp;
 namespace Wallward.Engine.Interface;
 
 /// <summary>
-/// A text that wraps and shrinks to fit its widget. It is set and rasterised again only when something about it
-/// changes.
+/// A text that wraps and shrinks to fit its widget. It is set and rasterised again only when something about it changes.
 /// </summary>
 public sealed class Label(IWording wording) : Graphic
 {

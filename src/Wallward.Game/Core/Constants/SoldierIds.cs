@@ -20,4 +20,6 @@ public static class SoldierIds
     public const int OrcHealer = 110006;
 
     public static bool IsEnemy(int soldierId) => soldierId >= OrcClubber;
+
+    public static Eu_Side SideOf(int soldierId) => IsEnemy(soldierId) ? Eu_Side.AI : Eu_Side.Player;
 }

@@ -1,8 +1,7 @@
 namespace Wallward.Game.Screens;
 
 /// <summary>
-/// The clones of one list item. They are switched off rather than destroyed, and reused in the order they were
-/// made.
+/// The clones of one list item. They are switched off rather than destroyed, and reused in the order they were made.
 /// </summary>
 public sealed class ItemPool<T> where T : WidgetComponent
 {

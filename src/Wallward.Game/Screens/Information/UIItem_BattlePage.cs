@@ -63,7 +63,7 @@ public sealed class UIItem_BattlePage : BaseUIItem
             return;
         }
 
-        List<SoldierBattleData> ranking = [.. current.Where(line => listsZeros || figureOf(line) != 0).OrderByDescending(figureOf)];
+        var ranking = current.Where(line => listsZeros || figureOf(line) != 0).OrderByDescending(figureOf).ToList();
         itemPool.GetItem().SetData(isSelf: true);
         AddRows(ranking.Where(line => !IsEnemy(line)));
         if (ranking.Exists(IsEnemy)) itemPool.GetItem().SetData(isSelf: false);

@@ -5,7 +5,9 @@ public sealed class UIItem_ScrollItemPlayerLv : UIScript
 {
     private const float CardScale = 0.8f;
 
-    /// <summary>A level's badge stands halfway up its row, so each bar shows the end of one step and the start of the next.</summary>
+    /// <summary>
+    /// A level's badge stands halfway up its row, so each bar shows the end of one step and the start of the next.
+    /// </summary>
     private const float BadgeHeight = 0.5f;
 
     private readonly List<SceneObject> contentObjs = [];

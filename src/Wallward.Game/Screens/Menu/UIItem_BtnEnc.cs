@@ -18,5 +18,6 @@ public sealed class UIItem_BtnEnc : BaseUIItem
         txt_name = Find<Label>("btn_main/txt_name");
     }
 
-    protected override void OnButtonClick(string btnKey) => UIManager.Instance.ShowUI<UI_CardDetail>()?.ShowEnc(encID, lvOffset: 0);
+    protected override void OnButtonClick(string btnKey) =>
+        UIManager.Instance.ShowUI<UI_CardDetail>()?.ShowEnc(encID, lvOffset: 0);
 }

@@ -1,8 +1,7 @@
 namespace Wallward.Game.Services;
 
 /// <summary>
-/// Signs the player in and lets start-up go on when the compliance check passes. If that drags on, it offers a
-/// retry.
+/// Signs the player in and lets start-up go on when the compliance check passes. If that drags on, it offers a retry.
 /// </summary>
 public sealed class Tap_Login
 {

@@ -76,7 +76,9 @@ public sealed partial class HeadlessGame : IDisposable
         return Start(next);
     }
 
-    /// <summary>Leaves out the systems that only pose and draw the battlefield. They are most of a frame and decide nothing.</summary>
+    /// <summary>
+    /// Leaves out the systems that only pose and draw the battlefield. They are most of a frame and decide nothing.
+    /// </summary>
     public void StopDrawing() => BattleWorld.Instance.Retire(static system => system
         is RemoveDoNotRenderSystem or AniBoneSystem or HitEffectSystem or MyTransformSystem or TransformSystem
         or TrailRenderSystem or MapItemRenderSystem or ShadowRenderSystem or RenderSystem or AureoRenderSystem or HPBarSystem);
@@ -108,12 +110,14 @@ public sealed partial class HeadlessGame : IDisposable
     public void Run(float seconds) => RunFrames((int)MathF.Ceiling(seconds * Host.Display.TargetFrameRate));
 
     /// <summary>Runs until a condition holds, and fails if it does not within some game time.</summary>
-    public void RunUntil(Func<bool> condition, float limitSeconds = 10, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void RunUntil(
+        Func<bool> condition, float limitSeconds = 10, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         var deadline = Clock.Elapsed + limitSeconds;
         while (!condition())
         {
-            if (Clock.Elapsed > deadline) throw new TimeoutException($"Waited {limitSeconds} s for {what}. Errors: {string.Join("; ", Errors)}");
+            if (Clock.Elapsed > deadline)
+                throw new TimeoutException($"Waited {limitSeconds} s for {what}. Errors: {string.Join("; ", Errors)}");
             Tick();
         }
     }

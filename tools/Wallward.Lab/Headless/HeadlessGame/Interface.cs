@@ -117,7 +117,8 @@ public sealed partial class HeadlessGame
     /// <summary>The path and text of each visible label that shows Chinese to a player who chose English.</summary>
     public IReadOnlyList<string> UntranslatedTexts() => LanguageManager.CurLanguage != SystemLanguage.English ? [] :
     [
-        .. VisibleLabels().Where(label => Chinese.IsMatch(label.Text) && !LanguageManager.DisPlayLanDict.Values.Contains(label.Text))
+        .. VisibleLabels()
+            .Where(label => Chinese.IsMatch(label.Text) && !LanguageManager.DisPlayLanDict.Values.Contains(label.Text))
             .Select(label => $"{label.Owner}: {label.Text}"),
     ];
 

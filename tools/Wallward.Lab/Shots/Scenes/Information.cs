@@ -17,7 +17,8 @@ public static partial class Scenes
         CardDetail(options, detail => detail.ShowEnc(CFG_CardManager.Instance[CardIds.CounterArmor].refEncID, lvOffset: 2));
 
     [Shot("UI_BattleData")]
-    private static HeadlessGame Report(HeadlessOptions options) => ReportOf(options, Swordsman, Archer, FireMage, OrcClubber, Troll, Wolf);
+    private static HeadlessGame Report(HeadlessOptions options) =>
+        ReportOf(options, Swordsman, Archer, FireMage, OrcClubber, Troll, Wolf);
 
     [Shot("UI_BattleData-everyType")]
     private static HeadlessGame LongReport(HeadlessOptions options)
@@ -33,7 +34,8 @@ public static partial class Scenes
     {
         var game = LongReport(options);
         var list = game.WaitFor<UI_BattleData>().Owner.GetAllBelow<ScrollView>().Single().Widget;
-        for (var i = 0; i < 2; i++) game.Drag(game.ScreenPointOf(list, new(0.5f, 0.1f)), game.ScreenPointOf(list, new(0.5f, 0.9f)));
+        for (var i = 0; i < 2; i++)
+            game.Drag(game.ScreenPointOf(list, new(0.5f, 0.1f)), game.ScreenPointOf(list, new(0.5f, 0.9f)));
         game.Run(1.5f);
         return game;
     }

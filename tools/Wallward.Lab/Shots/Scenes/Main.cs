@@ -8,7 +8,8 @@ namespace Wallward.Lab.Shots;
 public static partial class Scenes
 {
     [Shot("UI_Main")]
-    private static HeadlessGame Home(HeadlessOptions options) => HomeOf(new Veteran { Level = 12, Stage = 13 }, options, "btn_stageLast");
+    private static HeadlessGame Home(HeadlessOptions options) =>
+        HomeOf(new Veteran { Level = 12, Stage = 13 }, options, "btn_stageLast");
 
     [Shot("UI_Main-first")]
     private static HeadlessGame HomeOfNewcomer(HeadlessOptions options) => HomeOf(new Veteran { Level = 1, Stage = 1 }, options);
@@ -25,10 +26,12 @@ public static partial class Scenes
         new Veteran { Also = () => SaveData.Instance.SetInt(Eu_FX.playerEXP, 5140) }, options, "toggle_playerLv");
 
     [Shot("UI_Main-levels-first")]
-    private static HeadlessGame FirstLevels(HeadlessOptions options) => HomeOf(new Veteran { Level = 1 }, options, "toggle_playerLv");
+    private static HeadlessGame FirstLevels(HeadlessOptions options) =>
+        HomeOf(new Veteran { Level = 1 }, options, "toggle_playerLv");
 
     [Shot("UI_Main-levels-last")]
-    private static HeadlessGame LastLevels(HeadlessOptions options) => HomeOf(new Veteran { Level = 232 }, options, "toggle_playerLv");
+    private static HeadlessGame LastLevels(HeadlessOptions options) =>
+        HomeOf(new Veteran { Level = 232 }, options, "toggle_playerLv");
 
     [Shot("UI_Tips-adRemoval")]
     private static HeadlessGame AdRemoval(HeadlessOptions options) => HomeOf(new Veteran(), options, "btn_NOAD");

@@ -22,8 +22,9 @@ public sealed partial class StateSystem
             Gen_ChangeState(rider, Eu_SoldierState.ChargeMove);
 
             // The rider's own big cell lies in no direction, and a charge without one would spin on the spot.
-            World.Get<State_ChargeMove>(rider.Entity).MoveDir =
-                node.nodeXY == here ? BigGrid.Close_SNodeMove_GetMoveDir(rider.Soldier) : Tool_RunTime.DirectionTo(here, node.nodeXY);
+            World.Get<State_ChargeMove>(rider.Entity).MoveDir = node.nodeXY == here
+                ? BigGrid.Close_SNodeMove_GetMoveDir(rider.Soldier)
+                : Tool_RunTime.DirectionTo(here, node.nodeXY);
             return true;
         }
         return false;
