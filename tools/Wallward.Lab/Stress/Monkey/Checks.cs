@@ -37,13 +37,50 @@ public sealed partial class Monkey
         {
             reached = reached with { Turn = save.GetInt(Eu_FX.turn), Picks = save.GetInt(Eu_FX.selectRewardTimes) };
             CheckEarnings();
+            CheckCounters();
             if (random.OneIn(SavesPerKill)) MarkKill();
         }
         NoteMilestone(reached);
         CheckScreens();
-        if (loader.BattleStep != Eu_BattleStep.NonBattle && Strikes(FieldCheckInterval))
-            new Invariants(BattleWorld.Instance.World, run.Fail).Check();
-        if (Strikes(PaintInterval)) game.PaintInterface().Dispose();
+        if (Strikes(FieldCheckInterval)) CheckField();
+        if (Strikes(PaintInterval)) CheckPainting();
+    }
+
+    private void CheckCounters()
+    {
+        Check(Eu_FX.turnRewardEng, int.MaxValue);
+        Check(Eu_FX.curStage, earned.HighestStage);
+        Check(Eu_FX.reTimes, 1);
+        Check(Eu_FX.adFlashTimes, StaticParam.MaxADFlashTimes);
+        Check(Eu_FX.adTwoSelectTimes, StaticParam.MaxADTwoSelectTimes);
+
+        void Check(Eu_FX key, int most)
+        {
+            var value = SaveData.Instance.GetInt(key);
+            if (value < 0 || value > most) run.Fail($"The saved {key} is {value}.");
+        }
+    }
+
+    private void CheckField()
+    {
+        var isDeploying = game.IsShowing<UI_Deploy>() && !UILayer.Instance.IsInputBlocked;
+        if (!isDeploying && milestone.BattleStep == Eu_BattleStep.NonBattle) return;
+        var world = BattleWorld.Instance.World;
+        new Invariants(world, run.Fail).Check();
+        if (!isDeploying) return;
+
+        var fielded = ToolSystem.Instance.Squads.Select(squad => world.Get<Team>(squad.Entity))
+            .Where(team => team.Side == Eu_Side.Player)
+            .Select(team => (team.SoldierID, team.SmallNode));
+        var saved = PlayerSoldierManager.Instance.GetSoldierArray()
+            .SelectMany(owned => owned.Pos, (owned, anchor) => (owned.SodID, anchor));
+        if (!fielded.ToHashSet().SetEquals(saved)) run.Fail("A restart would field other squads than those on show.");
+    }
+
+    private void CheckPainting()
+    {
+        game.PaintInterface().Dispose();
+        foreach (var text in game.OverflowingTexts()) run.Fail($"A text overflows: {text}");
     }
 
     private void CheckEarnings()

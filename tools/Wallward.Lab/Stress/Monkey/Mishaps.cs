@@ -72,7 +72,7 @@ public sealed partial class Monkey
     /// Keeps what a kill in this frame would leave. The game is played on until it moves on, and only then restarted from
     /// there: otherwise the restart would free it from a dead end before that was noticed.
     /// </summary>
-    private void MarkKill() => kill ??= new Kill(played, game.Save, earned);
+    private void MarkKill() => kill ??= new Kill(played, game.Save, Earnings.Read());
 
     private void Restart(Kill from)
     {

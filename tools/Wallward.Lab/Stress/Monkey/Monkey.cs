@@ -9,11 +9,6 @@ namespace Wallward.Lab.Stress;
 /// </summary>
 public sealed partial class Monkey : IDisposable
 {
-    private const int HighestLevel = 232;
-
-    /// <summary>Drawn whatever the level, so that many players are out of their depth and walls fall.</summary>
-    private const int FurthestStage = 600;
-
     private readonly Random random;
     private readonly LabRun run;
     private readonly MonkeyTally tally;
@@ -27,9 +22,6 @@ public sealed partial class Monkey : IDisposable
         (random, this.run, this.tally) = (new Random(seed), run, tally);
         haste = random.Pick([0, 30, 150]);
     }
-
-    /// <summary>The save that the monkey started from.</summary>
-    public string Origin { get; private set; } = "";
 
     /// <summary>Plays on past the time until the game has moved on once more, so that a last dead end is found too.</summary>
     public void Play(TimeSpan duration)
@@ -45,32 +37,6 @@ public sealed partial class Monkey : IDisposable
     }
 
     public void Dispose() => game?.Dispose();
-
-    private IReadOnlyDictionary<string, string> DrawSave()
-    {
-        var group = random.Pick<Eu_TestVer>();
-        if (random.OneIn(4))
-        {
-            Origin = $"a first start in {group}";
-            using var first = HeadlessGame.FirstStart(group);
-            first.Host.Preferences.Flush();
-            first.Host.Preferences.Commit();
-            return first.Save;
-        }
-
-        var level = random.Pick([random.Next(2, 10), random.Next(10, 30), random.Next(30, HighestLevel), HighestLevel - random.Next(2)]);
-        var stage = 2 + random.Next(random.Pick([10, 60, FurthestStage]));
-        Origin = $"level {level} at stage {stage} in {group}";
-        return new Veteran { Group = group, Level = level, Stage = stage, Spins = random.Next(3), Also = DrawPast }.MakeSave();
-    }
-
-    private void DrawPast()
-    {
-        var save = SaveData.Instance;
-        if (random.OneIn(3)) save.SetInt(Eu_FX.TestParamCount, ConfigManager.ParamCount - random.Next(4));
-        if (random.OneIn(4)) save.SetInt(Eu_FX.PermissionRequested, 0);
-        if (random.OneIn(2)) save.SetInt(Eu_FX.HaveShowRate, 0);
-    }
 
     private void Start(HeadlessOptions options)
     {
