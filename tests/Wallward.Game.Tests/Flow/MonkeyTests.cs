@@ -11,7 +11,7 @@ public sealed class MonkeyTests
         var reports = new StringWriter();
         var run = new LabRun(reports);
 
-        var tally = MonkeyCommand.Play(minutes: 20, firstSeed: 1, run);
+        var tally = MonkeyCommand.Play(minutes: 15, firstSeed: 1, run);
 
         Assert.False(run.HasFailed, reports.ToString());
         var hasEndedAStage = tally.StagesWon + tally.StagesLost > 0;

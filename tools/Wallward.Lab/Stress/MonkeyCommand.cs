@@ -21,7 +21,7 @@ public sealed class MonkeyTally
 
 public static class MonkeyCommand
 {
-    private const int MinutesPerSeed = 10;
+    private const int MinutesPerSeed = 5;
 
     public static Command Create()
     {
@@ -35,7 +35,7 @@ public static class MonkeyCommand
             });
     }
 
-    /// <summary>Every ten minutes take the next seed and a new player, so ten minutes with their seed replay alone.</summary>
+    /// <summary>Every five minutes take the next seed and a new player, so five minutes with their seed replay alone.</summary>
     public static MonkeyTally Play(int minutes, int firstSeed, LabRun run)
     {
         var tally = new MonkeyTally();

@@ -10,7 +10,7 @@ public sealed partial class Monkey
     public string Origin { get; private set; } = "";
 
     private IReadOnlyDictionary<string, string> DrawSave() =>
-        random.Pick([FirstStart, BetweenStages, BetweenStages, OnTheBrink]).Invoke();
+        random.Pick([FirstStart, BetweenStages, OnTheBrink, WithEnergySavedUp]).Invoke();
 
     private IReadOnlyDictionary<string, string> FirstStart()
     {
@@ -24,12 +24,27 @@ public sealed partial class Monkey
     private IReadOnlyDictionary<string, string> BetweenStages() => DrawVeteran(FirstStageAfterTutorial - 1).MakeSave();
 
     /// <summary>A lone squad before a crumbling wall: left to itself, a monkey seldom loses.</summary>
-    private IReadOnlyDictionary<string, string> OnTheBrink()
+    private IReadOnlyDictionary<string, string> OnTheBrink() => LateInAStage("on the brink", () =>
+    {
+        SaveData.Instance.SetInt(Eu_FX.wallHP, 1);
+        SaveData.Instance.SetInt(Eu_FX.reTimes, random.OneIn(4) ? 1 : 0);
+    });
+
+    /// <summary>The picks of a whole stage or more, which fill the field and drain the card pool.</summary>
+    private IReadOnlyDictionary<string, string> WithEnergySavedUp() => LateInAStage("with energy saved up", () =>
+    {
+        var picks = ConfigManager.Instance.GetPleTurnRewardTimesByStage(SaveData.Instance.GetInt(Eu_FX.curStage));
+        SaveData.Instance.SetInt(Eu_FX.turnRewardEng, picks * ConfigManager.RewardCostEng * random.Next(1, 4));
+        SaveData.Instance.SetArray<int>(Eu_FX.doubleRewardSelectTimes, [.. Enumerable.Range(0, picks).Where(_ => random.OneIn(3))]);
+    });
+
+    private IReadOnlyDictionary<string, string> LateInAStage(string situation, Action arrange)
     {
         var player = DrawVeteran(FirstStageAfterTutorial);
-        Origin += ", on the brink";
-        using var staged = HeadlessGame.InTurn(random.Next(2, 4), [new(SoldierIds.Archer, [new(11, 18)], [])], player: player);
-        SaveData.Instance.SetInt(Eu_FX.wallHP, 1);
+        Origin += $", {situation}";
+        using var staged = HeadlessGame.InTurn(1, [new(SoldierIds.Archer, [new(11, 18)], [])], player: player);
+        SaveData.Instance.SetInt(Eu_FX.turn, ConfigManager.Instance.GetTurnNumByStage(player.Stage) - random.Next(2));
+        arrange();
         staged.Tick();
         return staged.Save;
     }
