@@ -65,7 +65,9 @@ public sealed class Novice(HeadlessGame game)
     {
         if (UILayer.Instance.IsInputBlocked) return null;
         if (game.Notice is not null) return () => game.AnswerNotice();
-        return TapOn<UI_Tips>("btn_yes")
+
+        // The rating request stays open until it is declined.
+        return TapOn<UI_Tips>("btn_no") ?? TapOn<UI_Tips>("btn_yes")
             ?? (Hint is { } hint ? () => Follow(hint) : TapOn<UI_ExpChange>("btn_yes") ?? UnguidedStep());
     }
 
