@@ -13,6 +13,7 @@ var lab = new RootCommand("Benchmarks, automatic players and screenshots for Wal
     PlayCommand.Create(),
     MonkeyCommand.Create(),
     KillsCommand.Create(),
+    TournamentCommand.Create(),
     ShotsCommand.Create(),
     VideoCommand.Create(),
 };

@@ -19,13 +19,21 @@ public sealed class SensiblePolicy : IPolicy
 
     private static readonly int[] FrontToBack = [Swordsman, Rider, Spearman, FireMage, Archer, Priest, Assassin];
 
+    /// <summary>Two enhancements only answer one kind of enemy.</summary>
+    public static bool IsOfUse(int enhancement, IReadOnlyList<int> enemies) => enhancement switch
+    {
+        EnhancementIds.BurnLife => enemies.Contains(OrcHealer),
+        EnhancementIds.Purify => enemies.Contains(OrcPoisoner),
+        _ => true,
+    };
+
     public int ChooseBundle(IReadOnlyList<int[]> bundles) => IndexOfBest(bundles, Balance);
 
     public int ChooseCard(IReadOnlyList<SeenCard> offer, IReadOnlyList<SeenSquad> army, IReadOnlyList<int> enemies)
     {
         int[] types = [.. army.Select(squad => squad.Type)];
         return IndexOfBest(offer, card => card.Enhancement is { } enhancement
-            ? SquadsThatGain(enhancement, card.Type, types, enemies)
+            ? IsOfUse(enhancement, enemies) ? SquadsThatGain(enhancement, card.Type, types) : 0
             : Balance([.. types, .. Enumerable.Repeat(card.Type, card.Copies)]));
     }
 
@@ -55,13 +63,8 @@ public sealed class SensiblePolicy : IPolicy
         return -Math.Abs(front - FrontShare) - Math.Max(0, helpers - HelperShare);
     }
 
-    private static int SquadsThatGain(int enhancement, int type, int[] types, IReadOnlyList<int> enemies) => enhancement switch
-    {
-        EnhancementIds.BurnLife when !enemies.Contains(OrcHealer) => 0,
-        EnhancementIds.Purify when !enemies.Contains(OrcPoisoner) => 0,
-        EnhancementIds.BlessingOfMight => types.Length,
-        _ => types.Count(owned => owned == type),
-    };
+    private static int SquadsThatGain(int enhancement, int type, int[] types) =>
+        enhancement == EnhancementIds.BlessingOfMight ? types.Length : types.Count(owned => owned == type);
 
     private static int IndexOfBest<T>(IReadOnlyList<T> choices, Func<T, float> worth) =>
         choices.Index().MaxBy(choice => worth(choice.Item)).Index;
