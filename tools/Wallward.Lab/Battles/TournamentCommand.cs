@@ -13,9 +13,6 @@ public sealed record TournamentResult(
 
 public static class TournamentCommand
 {
-    /// <summary>The types that fill up the army of one whose enhancement is on trial.</summary>
-    private static readonly int[] Escort = [SoldierIds.Swordsman, SoldierIds.Archer, SoldierIds.FireMage];
-
     public static Command Create()
     {
         var rounds = LabCommand.Amount("--rounds", "How many enemy armies to fight.", 20);
@@ -53,7 +50,7 @@ public static class TournamentCommand
             from c in round.Types
             where a < b && b < c
             let types = new[] { a, b, c }
-            select (Types: types, Lead: round.Fight(types))).ToList();
+            select (Types: types, Lead: round.TryTypes(types))).ToList();
         var best = armies.MaxBy(army => army.Lead).Types;
         return round.Types.Select(type => (type, new TypeStanding(
             armies.Where(army => army.Types.Contains(type)).Average(army => army.Lead), best.Contains(type) ? 1 : 0)));
@@ -61,9 +58,8 @@ public static class TournamentCommand
 
     private static IEnumerable<(int, double[])> TryEnhancements(TournamentRound round) =>
         from type in round.Types
-        let army = Escort.Prepend(type).Distinct().Take(StaticParam.PleMaxSodType).ToArray()
         from id in round.EnhancementsOf(type)
-        let leads = Enumerable.Range(0, StaticParam.MaxEncLv + 1).Select(level => round.Fight(army, new(id, level))).ToArray()
+        let leads = Enumerable.Range(0, StaticParam.MaxEncLv + 1).Select(level => round.TryEnhancement(type, id, level)).ToArray()
         select (id, leads.Zip(leads.Skip(1), (below, lead) => lead - below).ToArray());
 
     private static SortedDictionary<int, T> Summarise<T>(List<(int Id, T Value)> results, Func<T[], T> summarise) =>

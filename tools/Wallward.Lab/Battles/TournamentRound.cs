@@ -16,6 +16,9 @@ public sealed class TournamentRound : IDisposable
     /// <summary>Enough to fight it out. The game's own timer would hide what only pays off over a long battle.</summary>
     private const float BattleTime = 60;
 
+    /// <summary>The types that fill up the army of one whose enhancement is on trial.</summary>
+    private static readonly int[] Escort = [SoldierIds.Swordsman, SoldierIds.Archer, SoldierIds.FireMage];
+
     private readonly StagedBattle battle;
 
     /// <summary>Each type's enhancements in the order in which this round hands them out.</summary>
@@ -44,17 +47,28 @@ public sealed class TournamentRound : IDisposable
     /// <summary>Those of a type's enhancements that can be of use against this army.</summary>
     public IEnumerable<int> EnhancementsOf(int type) => enhancementsByType[type];
 
-    /// <summary>
-    /// Fights with all the enhancements that the types can hold, and answers the player's lead: the squads' worth of health
-    /// that the player has left, less the enemy's.
-    /// </summary>
-    /// <param name="onTrial">Takes the place of one of its type's enhancements; level 0 leaves the place empty.</param>
-    public double Fight(IReadOnlyList<int> types, SA_Enc? onTrial = null)
+    /// <summary>The lead of an army of equal parts, with all the enhancements that its types can hold.</summary>
+    public double TryTypes(IReadOnlyList<int> types) => Fight(
+        types.SelectMany(type => Enumerable.Repeat(type, SquadsOfAType)),
+        types.SelectMany(type => EnhancementsOf(type).Take(StaticParam.PleMaxSodEnc)),
+        StaticParam.MaxEncLv);
+
+    /// <summary>The lead of an army that is built on one type and has this one enhancement; at level 0, none.</summary>
+    public double TryEnhancement(int type, int enhancement, int level) => Fight(
+        Escort.Except([type]).Take(StaticParam.PleMaxSodType - 1).SelectMany(other => Enumerable.Repeat(other, SquadsOfAType))
+            .Concat(Enumerable.Repeat(type, ConfigManager.SoldierCardNumInPool)),
+        level > 0 ? [enhancement] : [],
+        level);
+
+    public void Dispose() => battle.Dispose();
+
+    /// <summary>Answers the player's lead: the squads' worth of health that the player has left, less the enemy's.</summary>
+    private double Fight(IEnumerable<int> squads, IEnumerable<int> enhancements, int level)
     {
         battle.Clear();
-        foreach (var type in types) Enhance(type, onTrial);
-        SeenSquad[] army = [.. types.SelectMany(type => Enumerable.Repeat(new SeenSquad(type, default), SquadsOfAType))];
-        foreach (var (type, anchor) in new SensiblePolicy().Arrange(army)) battle.AddSquad(type, anchor.X, anchor.Y);
+        foreach (var enhancement in enhancements) battle.Enhance(enhancement, level);
+        var army = new SensiblePolicy().Arrange([.. squads.Select(type => new SeenSquad(type, default))]);
+        foreach (var (type, anchor) in army) battle.AddSquad(type, anchor.X, anchor.Y);
         AIArmyManager.Instance.SpawnAIArmy(Stage, ConfigManager.Instance.GetTurnNumByStage(Stage));
         battle.Game.Tick();
         battle.Begin();
@@ -62,20 +76,7 @@ public sealed class TournamentRound : IDisposable
         return battle.All<Soldier>().Sum(entity => Worth(battle[entity]));
     }
 
-    public void Dispose() => battle.Dispose();
-
     private static double Worth(in Soldier soldier) =>
         (soldier.Side == Eu_Side.Player ? 1.0 : -1.0) * soldier.HP / soldier.MaxHP
         / CFG_SoldierManager.Instance[soldier.SoldierID].number;
-
-    private void Enhance(int type, SA_Enc? onTrial)
-    {
-        var held = EnhancementsOf(type).Select(id => new SA_Enc(id, StaticParam.MaxEncLv));
-        if (onTrial is { } trial && EnhancementsOf(type).Contains(trial.EncID))
-            held = held.Where(other => other.EncID != trial.EncID).Prepend(trial);
-        foreach (var (id, level) in held.Take(StaticParam.PleMaxSodEnc))
-        {
-            if (level > 0) battle.Enhance(id, level);
-        }
-    }
 }
