@@ -16,7 +16,8 @@ require_packages "${GAME_PACKAGES[@]}"
 if ! is_built; then
   require_dotnet
   echo "Building Wallward..." >&2
-  dotnet build "$root/src/Wallward.Desktop" -c Release -v quiet --disable-build-servers >&2 || fail "The build failed."
+  dotnet build "$root/src/Wallward.Desktop" -c Release -v quiet --disable-build-servers -p:EnforceCodeStyleInBuild=false >&2 ||
+    fail "The build failed."
   touch "$stamp"
 fi
 exec dotnet "$output/Wallward.Desktop.dll" "$@"
