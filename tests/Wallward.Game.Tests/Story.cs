@@ -6,8 +6,9 @@ public abstract class Story : IDisposable
     protected HeadlessGame Game { get; set; } = null!;
 
     protected static SaveData Save => SaveData.Instance;
+    protected static int Energy => Save.GetInt(Eu_FX.turnRewardEng);
     protected static World World => BattleWorld.Instance.World;
-    protected static List<Team> Squads => ToolSystem.Instance.Squads.ConvertAll(squad => World.Get<Team>(squad.Entity));
+    protected static List<Team> Squads => [.. ToolSystem.Instance.Teams];
     protected static List<Int2> SavedAnchors =>
         [.. PlayerSoldierManager.Instance.GetSoldierArray().SelectMany(owned => owned.Pos)];
     protected static IEnumerable<int> EnemyTypes => Squads.Where(team => team.Side == Eu_Side.AI).Select(team => team.SoldierID);
@@ -24,9 +25,8 @@ public abstract class Story : IDisposable
 
     protected static SA_PlayerSoldier SquadsOf(int type, params Int2[] anchors) => new(type, anchors, []);
 
-    protected static List<Soldier> MembersOf(Team team) => World
-        .GetList<BufferItem_SoldierTeam>(ToolSystem.Instance.Squads[team.TeamID].Entity)
-        .ConvertAll(member => World.Get<Soldier>(member.Entity));
+    protected static List<Soldier> MembersOf(Team team) =>
+        ToolSystem.Instance.MembersOf(team.TeamID).ConvertAll(member => World.Get<Soldier>(member.Entity));
 
     protected void Restart()
     {

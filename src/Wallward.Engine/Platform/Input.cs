@@ -50,7 +50,7 @@ public sealed class Input
         {
             // A frame has one position. A press is seen where it happened, and a drag is held at its end before it lets go.
             var moves = next.Position != PointerPosition;
-            if (WasPressed && moves || wasDragged && next.Action == PointerAction.Release) break;
+            if ((WasPressed && moves) || (wasDragged && next.Action == PointerAction.Release)) break;
 
             pointerEvents.Dequeue();
             PointerPosition = next.Position;

@@ -9,12 +9,12 @@ public sealed class CampaignTests
     [Fact]
     public void ASensiblePlayerClearsTheFirstStagesThroughThePointer()
     {
-        const int stages = 5;
+        const int Stages = 5;
         var reports = new StringWriter();
-        var result = PlayCommand.Play(stages, new SensiblePolicy(), Eu_TestVer.control, seed: 1, new LabRun(reports));
+        var result = PlayCommand.Play(Stages, new SensiblePolicy(), Eu_TestVer.control, seed: 1, new LabRun(reports));
 
-        Assert.True(result is { Attempts.Count: stages, Errors: 0 }, reports.ToString());
-        Assert.InRange(result.Attempts.Sum(), stages, stages + 2);
+        Assert.True(result is { Attempts.Count: Stages, Errors: 0 }, reports.ToString());
+        Assert.InRange(result.Attempts.Sum(), Stages, Stages + 2);
         Assert.InRange(result.Timeouts, 0, result.Battles / 3);
     }
 

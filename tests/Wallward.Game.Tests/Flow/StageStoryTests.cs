@@ -11,7 +11,6 @@ public sealed class StageStoryTests : Story
 
     private static PlayerLvBonus Bonus => PlayerLvManager.Instance.GetUnlockedPlayerLvBonus();
     private static int Turn => Save.GetInt(Eu_FX.turn);
-    private static int Energy => Save.GetInt(Eu_FX.turnRewardEng);
 
     /// <summary>All that a player would miss if a restart changed it.</summary>
     private static string Progress => string.Join(' ',

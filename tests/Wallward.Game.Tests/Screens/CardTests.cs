@@ -2,11 +2,9 @@ using System.Globalization;
 
 namespace Wallward.Game.Tests.Screens;
 
-public sealed class CardTests : IDisposable
+public sealed class CardTests : Story
 {
-    private readonly HeadlessGame game = HeadlessGame.AtMain();
-
-    public void Dispose() => game.Dispose();
+    public CardTests() => Game = HeadlessGame.AtMain();
 
     [Theory]
     [InlineData(0, 0, "反甲·一", Eu_PreviewResult.OverMin)]
@@ -69,7 +67,7 @@ public sealed class CardTests : IDisposable
         void AssertReadable(RewardCard card)
         {
             card.Widget.LayOut();
-            Assert.Empty(game.OverflowingTexts());
+            Assert.Empty(Game.OverflowingTexts());
             Assert.DoesNotMatch(language == SystemLanguage.English ? @"[{\p{IsCJKUnifiedIdeographs}]" : "{", Detail(card));
         }
     }

@@ -1,10 +1,8 @@
 namespace Wallward.Game.Tests.Screens;
 
-public sealed class DialogTests : IDisposable
+public sealed class DialogTests : Story
 {
-    private readonly HeadlessGame game = HeadlessGame.WithInterface();
-
-    public void Dispose() => game.Dispose();
+    public DialogTests() => Game = HeadlessGame.WithInterface();
 
     [Theory]
     [InlineData("btn_yes", true)]
@@ -13,23 +11,22 @@ public sealed class DialogTests : IDisposable
     public void ADialogClosesUnlessItsCallbackRefuses(string button, bool staysOpen)
     {
         UI_Tips.Show(new TipsParam { onYesClick = () => false, onNoClick = () => true });
-        game.Tap<UI_Tips>(button);
-        Assert.Equal(staysOpen, game.IsShowing<UI_Tips>());
-        Assert.Empty(game.Errors);
+        Game.Tap<UI_Tips>(button);
+        Assert.Equal(staysOpen, Game.IsShowing<UI_Tips>());
     }
 
     [Fact]
     public void AnOpenDialogShowsOnlyItsOwnButtonsAndFollowsTheLanguage()
     {
         UI_Tips.Show(new TipsParam { tittle = "复活", content = "x" });
-        var dialog = game.WaitFor<UI_Tips>();
-        Assert.Equal(["btn_backMask", "btn_yes"], game.TappableNames());
+        var dialog = Game.WaitFor<UI_Tips>();
+        Assert.Equal(["btn_backMask", "btn_yes"], Game.TappableNames());
         dialog.Owner.Find<Label>("body/layout/txt_content").Text = "取消";
 
         LanguageManager.ChangeLanguage(SystemLanguage.English);
-        Assert.Equal(["Cancel", "Revive", "OK"], game.VisibleTexts());
+        Assert.Equal(["Cancel", "Revive", "OK"], Game.VisibleTexts());
         LanguageManager.ChangeLanguage(SystemLanguage.ChineseTraditional);
-        Assert.Equal(["取消", "復活", "確定"], game.VisibleTexts());
+        Assert.Equal(["取消", "復活", "確定"], Game.VisibleTexts());
     }
 
     [Fact]
@@ -37,14 +34,13 @@ public sealed class DialogTests : IDisposable
     {
         var closes = 0;
         UI_MiniTips.Show("first");
-        game.WaitFor<UI_MiniTips>(limitSeconds: 0).RegisterCloseCallback(() => closes++);
-        game.Run(1.5f);
+        Game.WaitFor<UI_MiniTips>(limitSeconds: 0).RegisterCloseCallback(() => closes++);
+        Game.Run(1.5f);
         UI_MiniTips.Show("second");
-        game.Run(1.5f);
-        Assert.Equal(["second"], game.VisibleTexts());
+        Game.Run(1.5f);
+        Assert.Equal(["second"], Game.VisibleTexts());
 
-        game.Run(1);
-        Assert.Equal((1, false), (closes, game.IsShowing<UI_MiniTips>()));
-        Assert.Empty(game.Errors);
+        Game.Run(1);
+        Assert.Equal((1, false), (closes, Game.IsShowing<UI_MiniTips>()));
     }
 }

@@ -1,20 +1,18 @@
 namespace Wallward.Game.Tests.Screens;
 
-public sealed class ReviveDialogTests : IDisposable
+public sealed class ReviveDialogTests : Story
 {
-    private readonly HeadlessGame game =
-        HeadlessGame.InTurn(2, [], player: new Veteran { Also = () => SaveData.Instance.SetInt(Eu_FX.wallHP, 0) });
-
-    public void Dispose() => game.Dispose();
+    public ReviveDialogTests() => Game =
+        HeadlessGame.InTurn(2, [], player: new Veteran { Also = () => Save.SetInt(Eu_FX.wallHP, 0) });
 
     [Fact]
     public void OnlyRefusingLosesTheStage()
     {
-        game.Tap<UI_TipsStageFail>("btn_backMask");
-        game.Tap<UI_TipsStageFail>("btn_no");
+        Game.Tap<UI_TipsStageFail>("btn_backMask");
+        Game.Tap<UI_TipsStageFail>("btn_no");
 
-        game.WaitFor<UI_StageResult>();
-        Assert.False(game.IsShowing<UI_TipsStageFail>());
+        Game.WaitFor<UI_StageResult>();
+        Assert.False(Game.IsShowing<UI_TipsStageFail>());
     }
 
     [Theory]
@@ -22,14 +20,14 @@ public sealed class ReviveDialogTests : IDisposable
     [InlineData(true, 0)]
     public void AnAdRevivesOnlyForTheOfferThatAskedForIt(bool isOfferRenewed, int revives)
     {
-        game.Tap<UI_TipsStageFail>("btn_yes");
+        Game.Tap<UI_TipsStageFail>("btn_yes");
         if (isOfferRenewed)
         {
             UIManager.Instance.CloseUI_Immediately<UI_TipsStageFail>();
             UIManager.Instance.ShowUI<UI_TipsStageFail>();
         }
-        game.Run(10);
+        Game.Run(10);
 
-        Assert.Equal(revives, SaveData.Instance.GetInt(Eu_FX.reTimes));
+        Assert.Equal(revives, Save.GetInt(Eu_FX.reTimes));
     }
 }

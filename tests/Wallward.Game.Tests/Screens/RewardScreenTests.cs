@@ -15,7 +15,6 @@ public sealed class RewardScreenTests : Story
     private static SA_PlayerSoldier[] TwoTypes =>
         [new(Swordsman, [new(16, 18)], [new(EnhancementIds.CounterArmor, 1)]), SquadsOf(Archer, new Int2(11, 18))];
 
-    private static int Energy => Save.GetInt(Eu_FX.turnRewardEng);
     private static Int2[] Offer => CardPoolManager.Instance.GetTurnRewards();
     private static IEnumerable<int> OwnedTypes => PlayerSoldierManager.Instance.GetSoldierArray().Select(owned => owned.SodID);
 

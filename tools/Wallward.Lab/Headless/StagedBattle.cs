@@ -70,8 +70,7 @@ public sealed class StagedBattle : IBattleDirector, IDisposable
     {
         ToolSystem.Instance.SpawnSoldierByTeam(SoldierIds.SideOf(soldierId), soldierId, new Int2(x, y));
         Update<SpawnSoldierSystem>();
-        var squad = ToolSystem.Instance.Squads[^1].Entity;
-        return World.GetList<BufferItem_SoldierTeam>(squad).ConvertAll(member => member.Entity);
+        return ToolSystem.Instance.MembersOf(ToolSystem.Instance.Squads.Count - 1).ConvertAll(member => member.Entity);
     }
 
     /// <summary>Puts one soldier without a squad on the field at once.</summary>

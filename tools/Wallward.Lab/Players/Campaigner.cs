@@ -40,14 +40,15 @@ public sealed class Campaigner(HeadlessGame game, IPolicy policy)
         throw new InvalidOperationException($"The player is stuck at: {string.Join(" | ", game.VisibleTexts())}");
     }
 
-    private Action? NextStep() =>
-        UILayer.Instance.IsInputBlocked ? null
-        : game.IsShowing<UI_Tips>() ? () => game.Tap<UI_Tips>("btn_yes")
-        : game.IsShowing<UI_TipsStageFail>() ? () => game.Tap<UI_TipsStageFail>("btn_no")
-        : game.IsShowing<UI_BeginReward>() ? PickBundle
-        : game.IsShowing<UI_Reward>() ? PickCard
-        : game.IsShowing<UI_Deploy>() ? Deploy
-        : null;
+    private Action? NextStep()
+    {
+        if (UILayer.Instance.IsInputBlocked) return null;
+        if (game.IsShowing<UI_Tips>()) return () => game.Tap<UI_Tips>("btn_yes");
+        if (game.IsShowing<UI_TipsStageFail>()) return () => game.Tap<UI_TipsStageFail>("btn_no");
+        if (game.IsShowing<UI_BeginReward>()) return PickBundle;
+        if (game.IsShowing<UI_Reward>()) return PickCard;
+        return game.IsShowing<UI_Deploy>() ? Deploy : null;
+    }
 
     private void PickBundle()
     {

@@ -8,6 +8,7 @@ namespace Wallward.Lab.Players;
 /// <param name="BattleSeconds">How long a battle took on average until it was decided.</param>
 public sealed record PlayResult(IReadOnlyList<int> Attempts, int Battles, int Timeouts, double BattleSeconds, int Errors);
 
+/// <summary>How an automatic player fares, stage by stage.</summary>
 public static class PlayCommand
 {
     private const int MostRetries = 10;

@@ -14,8 +14,8 @@ public static class Sight
     /// <summary>The player's squads on the field.</summary>
     public static List<SeenSquad> Army() =>
     [
-        .. ToolSystem.Instance.Squads.Select(squad => BattleWorld.Instance.World.Get<Team>(squad.Entity))
-            .Where(team => team.Side == Eu_Side.Player).Select(team => new SeenSquad(team.SoldierID, team.SmallNode)),
+        .. ToolSystem.Instance.Teams.Where(team => team.Side == Eu_Side.Player)
+            .Select(team => new SeenSquad(team.SoldierID, team.SmallNode)),
     ];
 
     /// <summary>The soldier types on the small cards below a widget.</summary>

@@ -6,6 +6,7 @@ namespace Wallward.Lab.Stress;
 
 public sealed record KillsResult(int Kills, int Resumed, int Errors);
 
+/// <summary>Shows that the real program resumes from its save, whenever it is killed.</summary>
 public static class KillsCommand
 {
     public static Command Create()

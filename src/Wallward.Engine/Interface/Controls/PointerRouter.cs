@@ -43,7 +43,7 @@ internal sealed class PointerRouter(Canvas canvas)
     private void Hold(Vector2 point)
     {
         if (pressed is { IsPressed: true }) pressed.Hold(point);
-        if (scrolled is null || !scrolled.IsDragged && MathF.Abs(point.Y - lastPoint.Y) < DragThreshold) return;
+        if (scrolled is null || (!scrolled.IsDragged && MathF.Abs(point.Y - lastPoint.Y) < DragThreshold)) return;
         pressed?.IsPressed = false;
         scrolled.Drag(point.Y - lastPoint.Y);
         lastPoint = point;

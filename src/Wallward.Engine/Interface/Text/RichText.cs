@@ -48,7 +48,7 @@ public static partial class RichText
     {
         var (a, b) = (before.Character, after.Character);
         if (after.IsSpace || IsAmong(b, NeverFirst) || IsAmong(a, NeverLast)) return false;
-        if (before.IsSpace || a.Value == '-' && Rune.IsLetter(b)) return true;
+        if (before.IsSpace || (a.Value == '-' && Rune.IsLetter(b))) return true;
         return a.Value != NoBreakSpace && (a.Value >= FirstIdeographic || b.Value >= FirstIdeographic);
     }
 

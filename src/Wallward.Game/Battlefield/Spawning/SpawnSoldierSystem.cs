@@ -51,8 +51,7 @@ public sealed class SpawnSoldierSystem(World world) : SpawnSystem<Buffer_PrefabS
         SetStats(ref soldier, row, bonus);
         SetSkills(ref soldier);
         StartAnimation(entity, soldier.WorldObjectID, isLoop: true);
-        if (info.TeamID != Team.None)
-            World.GetList<BufferItem_SoldierTeam>(Tools.Squads[info.TeamID].Entity).Add(new() { Entity = entity });
+        if (info.TeamID != Team.None) Tools.MembersOf(info.TeamID).Add(new() { Entity = entity });
         if (World.Has<Buff_HealAura>(entity))
         {
             ref var aura = ref World.Get<Buff_HealAura>(entity);

@@ -6,12 +6,17 @@ public sealed partial class ToolSystem
     /// <summary>The squads, each at the index of its id.</summary>
     public List<BufferItem_Team> Squads => world.GetList<BufferItem_Team>(world.First<TeamBufferHolder>());
 
+    public IEnumerable<Team> Teams => Squads.Select(squad => world.Get<Team>(squad.Entity));
+
     /// <summary>The block that a squad covers: columns of full height, or one short column.</summary>
     public static Int2 GetTeamSize(Int2 sodSize, int totalNum)
     {
         var (rows, height) = (totalNum * sodSize.Y, ConfigManager.MaxTeamSize().Y);
         return rows < height ? new Int2(sodSize.X, rows) : new Int2((rows + height - 1) / height * sodSize.X, height);
     }
+
+    /// <summary>A squad's soldiers, living or dead.</summary>
+    public List<BufferItem_SoldierTeam> MembersOf(int teamID) => world.GetList<BufferItem_SoldierTeam>(Squads[teamID].Entity);
 
     /// <summary>The world position of the centre of a block.</summary>
     public Vector3 GetPleTeamMiddlePos(Int2 smallNode, Int2 teamSize)
@@ -23,9 +28,8 @@ public sealed partial class ToolSystem
     /// <summary>The centre of the first squad of a type; the origin if there is none.</summary>
     public Vector3 GetTeamPoBySodID(int sodID)
     {
-        foreach (var squad in Squads)
+        foreach (var team in Teams)
         {
-            var team = world.Get<Team>(squad.Entity);
             if (team.SoldierID == sodID) return GetPleTeamMiddlePos(team.SmallNode, team.TeamSize);
         }
         return Vector3.Zero;
@@ -63,9 +67,8 @@ public sealed partial class ToolSystem
     {
         var grid = SmallNodeManager.Instance;
         grid.CleanTeamInfo();
-        foreach (var squad in Squads)
+        foreach (var team in Teams)
         {
-            var team = world.Get<Team>(squad.Entity);
             if (team.TeamID == excludeTeamID || team.Side != Eu_Side.Player) continue;
             var block = new CellBlock(team.SmallNode, team.TeamSize);
             foreach (var cell in new CellBlock(team.SmallNode - Int2.One, team.TeamSize + Int2.One * 2))

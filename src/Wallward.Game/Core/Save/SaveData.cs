@@ -146,7 +146,7 @@ public sealed class SaveData
     // A damaged value is dropped by the first attempt, so the second finds the key's default.
     private bool TryRead<T>(Eu_FX key, Parser<T> parse, out T value) where T : struct =>
         TryParse(key.ToString(), GetString(key), parse, out value)
-        || defaultValue.ContainsKey(key) && TryParse(key.ToString(), GetString(key), parse, out value);
+        || (defaultValue.ContainsKey(key) && TryParse(key.ToString(), GetString(key), parse, out value));
 
     private bool TryParse<T>(string key, string text, Parser<T> parse, out T value) where T : struct
     {

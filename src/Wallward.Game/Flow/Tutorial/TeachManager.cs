@@ -43,8 +43,9 @@ public sealed partial class TeachManager
 
     public void UpdateTeachState() => TeachState = LessonOf(SaveData.Instance.GetInt(Eu_FX.curStage));
 
-    private Eu_TeachState LessonOf(int stage) =>
-        stage == teachStage_MoveSod ? Eu_TeachState.MoveSod
-        : stage == teachStage_CounterArmor ? Eu_TeachState.CounterArmor
-        : Eu_TeachState.None;
+    private Eu_TeachState LessonOf(int stage)
+    {
+        if (stage == teachStage_MoveSod) return Eu_TeachState.MoveSod;
+        return stage == teachStage_CounterArmor ? Eu_TeachState.CounterArmor : Eu_TeachState.None;
+    }
 }

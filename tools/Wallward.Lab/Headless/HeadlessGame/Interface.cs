@@ -141,5 +141,5 @@ public sealed partial class HeadlessGame
 
     /// <summary>Whether a tap that <paramref name="hit"/> catches is the widget's and not that of a control inside it.</summary>
     private static bool Reaches(Widget? hit, Widget widget) =>
-        hit == widget || hit is { Control: null } && Reaches(hit.Parent as Widget, widget);
+        hit == widget || (hit is { Control: null } && Reaches(hit.Parent as Widget, widget));
 }

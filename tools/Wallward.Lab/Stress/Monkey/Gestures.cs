@@ -110,12 +110,13 @@ public sealed partial class Monkey
     private Vector2 SomeWidget(string? preferred = null)
     {
         var widgets = game.TappableWidgets().Where(widget => widget.Name != GiveUpButton || random.OneIn(6)).ToList();
-        return widgets is [] ? Anywhere() : game.AimAt(widgets.Find(widget => widget.Name == preferred) ?? random.Pick(widgets))!.Value;
+        if (widgets is []) return Anywhere();
+        return game.AimAt(widgets.Find(widget => widget.Name == preferred) ?? random.Pick(widgets))!.Value;
     }
 
     /// <summary>A cell of the player's zone.</summary>
-    private Vector2 SomeCell() =>
-        game.ScreenPointOf(new Int2(random.Next(ConfigManager.GetPlayerMapSrcPoint().X + 1), random.Next(ConfigManager.SmallNodeNumY)));
+    private Vector2 SomeCell() => game.ScreenPointOf(
+        new Int2(random.Next(ConfigManager.GetPlayerMapSrcPoint().X + 1), random.Next(ConfigManager.SmallNodeNumY)));
 
     /// <param name="overshoot">How far beyond the window's edges, as a share of its size: a drag may leave it.</param>
     private Vector2 Anywhere(float overshoot = 0) =>

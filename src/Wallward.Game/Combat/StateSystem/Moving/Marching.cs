@@ -135,7 +135,7 @@ public sealed partial class StateSystem
     }
 
     private bool TryMovementSkill(Unit unit) =>
-        Assassin_TryFlash(unit) || unit.Soldier.Charge_Valid && Rider_EnterChargeCheck(unit);
+        Assassin_TryFlash(unit) || (unit.Soldier.Charge_Valid && Rider_EnterChargeCheck(unit));
 
     /// <summary>Deals with whatever blocked a step, and answers whether another step follows in this frame.</summary>
     private bool GoesOnAfter(Unit unit, in MoveResult step)

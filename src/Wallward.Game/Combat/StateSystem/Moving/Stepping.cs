@@ -102,7 +102,7 @@ public sealed partial class StateSystem
         if (!unit.IsGiant) return anchor.IsEmpty;
         foreach (var node in unit.FootprintAt(anchor.nodeXY))
         {
-            if (node is null || unit.IsBlockedAt(node) && !CanDisplace(unit.Soldier, node)) return false;
+            if (node is null || (unit.IsBlockedAt(node) && !CanDisplace(unit.Soldier, node))) return false;
         }
         return true;
     }

@@ -83,7 +83,7 @@ public sealed partial class CameraManager
         var isDone = autoMoveState switch
         {
             Eu_AutoMoveState.AutoMove => DirMove(Owner, startCamPos, endCamPos, autoMoveTimeCount),
-            Eu_AutoMoveState.BattleStart_CameraFollow => !FollowFront() || autoMoveBattleTimeCount <= 0 && hasZoomed,
+            Eu_AutoMoveState.BattleStart_CameraFollow => !FollowFront() || (autoMoveBattleTimeCount <= 0 && hasZoomed),
             _ => hasZoomed,
         };
         if (isDone) autoMoveState = Eu_AutoMoveState.None;

@@ -28,10 +28,7 @@ public sealed partial class UIMoveSoldierSystem
 
     public static UIMoveSoldierSystem Instance => Singleton<UIMoveSoldierSystem>.Instance;
 
-    private static List<BufferItem_Team> Squads => ToolSystem.Instance.Squads;
-
-    private IEnumerable<Team> PlayerSquads =>
-        Squads.Select(squad => world.Get<Team>(squad.Entity)).Where(team => team.Side == Eu_Side.Player);
+    private static IEnumerable<Team> PlayerSquads => ToolSystem.Instance.Teams.Where(team => team.Side == Eu_Side.Player);
 
     public void StartMoveSolider()
     {
@@ -140,7 +137,7 @@ public sealed partial class UIMoveSoldierSystem
     {
         ref var team = ref TeamOf(teamID);
         team.SmallNode = newNodePos;
-        var members = MembersOf(teamID);
+        var members = ToolSystem.Instance.MembersOf(teamID);
         var slots = ConfigManager.Instance.GetSodSpawnPos(team.SodSize, team.Side);
         var origin = newNodePos + new Int2(team.TeamSize.X - ConfigManager.MaxTeamSize().X, 0);
 
@@ -173,7 +170,7 @@ public sealed partial class UIMoveSoldierSystem
 
     private void RestartBlinkWaits(int teamID)
     {
-        foreach (var member in MembersOf(teamID))
+        foreach (var member in ToolSystem.Instance.MembersOf(teamID))
         {
             ref var soldier = ref world.Get<Soldier>(member.Entity);
             if (soldier.SodType == Eu_SodType.Assassin)
@@ -183,9 +180,7 @@ public sealed partial class UIMoveSoldierSystem
 
     private void HideBlinkTimer() => awrpTime?.Owner.SetActive(false);
 
-    private ref Team TeamOf(int teamID) => ref world.Get<Team>(Squads[teamID].Entity);
-
-    private List<BufferItem_SoldierTeam> MembersOf(int teamID) => world.GetList<BufferItem_SoldierTeam>(Squads[teamID].Entity);
+    private ref Team TeamOf(int teamID) => ref world.Get<Team>(ToolSystem.Instance.Squads[teamID].Entity);
 
     private static Vector2? GroundUnderPointer() =>
         CameraManager.Instance.RayCast(Host.Current.Input.PointerPosition) is var hit && hit != CameraManager.notValid
