@@ -147,6 +147,19 @@ public sealed class TutorialTests : Story
     }
 
     [Fact]
+    public void TheHintAtTheConfirmButtonFollowsItWhenTheWindowGrows()
+    {
+        Game = HeadlessGame.FirstStart(Eu_TestVer.control);
+        Player.PlayUntil(() => Novice.Hint?.Content == "点我结束移动士兵");
+
+        Game.Host.Display.Size = new Int2(1080, 2520);
+        Game.Run(0.1f);
+
+        var (finger, button) = (Novice.Overlay!.Owner.Find("ani_finger").Position, Game.WaitFor<UI_MoveSoldier>().GetYesBtnPos());
+        Assert.InRange(Vector3.Distance(finger, button), 0, 1);
+    }
+
+    [Fact]
     public void ADelayedStepAppearsOnTimeAndThenTakesOneTapAfterAMomentToRead()
     {
         Game = HeadlessGame.WithInterface();

@@ -11,6 +11,7 @@ public sealed class UIItem_BattlePage : BaseUIItem
     private Toggle toggle_dealDmg = null!;
     private Widget obj_empty = null!;
     private Label txt_empty = null!;
+    private Widget legend = null!;
     private ItemPool<UIItem_BattleData> itemPool = null!;
     private Action? OnConfirm;
 
@@ -35,6 +36,7 @@ public sealed class UIItem_BattlePage : BaseUIItem
         scroll_main = Find<ScrollView>("scroll_main");
         obj_empty = Find("scroll_main/obj_empty");
         txt_empty = Find<Label>("scroll_main/obj_empty/txt_empty");
+        legend = Find("legend");
         itemPool = new(Find<UIItem_BattleData>("scroll_main/Viewport/Content/UIItem_BattleData"));
         toggle_dealDmg = WireTab("option/toggle_dealDmg", static line => line.DealDamage, listsZeros: true);
         WireTab("option/toggle_takeDmg", static line => line.TakeDamage, listsZeros: true);
@@ -87,6 +89,7 @@ public sealed class UIItem_BattlePage : BaseUIItem
     private void ShowNotice(string? notice)
     {
         obj_empty.SetActive(notice is not null);
+        legend.SetActive(notice is null);
         txt_empty.AuthoredText = notice ?? "";
     }
 

@@ -27,7 +27,11 @@ public sealed partial class UI_ExpChange
         var bonuses = Enumerable.Range(startLv + 1, lastLv - startLv)
             .SelectMany(Levels.GetBonusByPlayerLv).Take(MostUnlocks).ToList();
         var items = FillItems(bonuses);
-        var travel = FirstRowHeight + RowHeight * (Math.Max(bonuses.Count - 1, 0) / UnlocksInARow);
+        var rows = Math.Max(bonuses.Count - 1, 0) / UnlocksInARow + 1;
+        var travel = FirstRowHeight + RowHeight * (rows - 1);
+
+        // New enemies count for the panel's height but are not shown, so the rest spread over all its rows.
+        obj_unlock.Get<GridLayout>().Columns = (items.Count + rows - 1) / rows;
         obj_unlock.Size = obj_unlock.Size with { Y = RolledHeight + travel };
         Unroll(0, travel);
         yield return Wait.Seconds(PanelDelay);

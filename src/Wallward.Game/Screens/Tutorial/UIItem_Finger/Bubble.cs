@@ -58,7 +58,7 @@ public sealed partial class UIItem_Finger
     {
         var half = ani_content.Size / 2;
         var inset = half + WindowMargin;
-        var middle = Vector2.Clamp(param.ContentPlace.AsVector2(), Window.Min + inset, Window.Max - inset);
+        var middle = Vector2.Clamp((param.ContentPlace + Drift).AsVector2(), Window.Min + inset, Window.Max - inset);
         ani_content.Position = new Vector3(middle, 0);
         if (Subject is null) return;
 
@@ -72,6 +72,7 @@ public sealed partial class UIItem_Finger
     private readonly record struct Area(Vector2 Min, Vector2 Max)
     {
         public Vector2 Size => Max - Min;
+        public Vector2 Middle => (Min + Max) / 2;
 
         public static Area Between(Vector2 one, Vector2 other) => new(Vector2.Min(one, other), Vector2.Max(one, other));
 

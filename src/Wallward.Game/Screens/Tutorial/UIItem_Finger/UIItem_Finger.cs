@@ -19,7 +19,7 @@ public sealed partial class UIItem_Finger : BaseUIItem, IUpdatable
     private Step step;
     private float timeCount;
     private Vector3 FingerMoveSodStartPos;
-    private Vector2 placedFor;
+    private Vector2 filledFor, placedFor;
 
     private enum Step
     {
@@ -34,11 +34,16 @@ public sealed partial class UIItem_Finger : BaseUIItem, IUpdatable
     private bool IsDrag => param.FingerPosType == Eu_UIItemPosType.MoveSod;
     private bool HasPlayed => ani_finger.NormalizedTime >= 1;
 
+    /// <summary>A fixed point that the finger taps is a button's, which moves with the nearer edge of a resized window.</summary>
+    private Vector3 Drift => param is { IsShowFinger: true, FingerPosType: Eu_UIItemPosType.Pos }
+        ? new Vector3(0, Math.Sign(param.FingerPos.Y - Window.Middle.Y) * (Window.Size.Y - filledFor.Y) / 2, 0)
+        : Vector3.Zero;
+
     private static Area Window => Area.Of(UILayer.Instance.canvas.Widget);
 
     public void SetData(Teach_Param param)
     {
-        this.param = param;
+        (this.param, filledFor) = (param, Window.Size);
         ani_finger.Owner.SetActive(param.IsShowFinger);
         if (param.IsShowFinger) StartOver();
         FillBubble();
@@ -76,7 +81,7 @@ public sealed partial class UIItem_Finger : BaseUIItem, IUpdatable
     private void Place()
     {
         placedFor = Window.Size;
-        if (param.IsShowFinger && !IsDrag) ani_finger.Owner.Position = param.FingerPlace;
+        if (param.IsShowFinger && !IsDrag) ani_finger.Owner.Position = param.FingerPlace + Drift;
         PlaceBubble();
         PoseHand();
     }
