@@ -1,3 +1,4 @@
+using Wallward.Desktop;
 using Wallward.Lab.Players;
 
 namespace Wallward.Lab.Stress;
@@ -5,10 +6,15 @@ namespace Wallward.Lab.Stress;
 // What the monkey does with the pointer. It never asks whether input is welcome.
 public sealed partial class Monkey
 {
-    /// <summary>Tapped as often as the other buttons, it would keep most stages from reaching their end.</summary>
-    private const string GiveUpButton = "btn_exit";
+    private const string GiveUpButton = "btn_exit", BattleButton = "btn_mainBtn";
 
-    private const string BattleButton = "btn_mainBtn";
+    /// <summary>Tapped as often as the others, these would leave few stages finished, walls revived and ads watched.</summary>
+    private static readonly (string Screen, string Button, int OneIn)[] Shunned =
+    [
+        (nameof(UI_Menu), GiveUpButton, 6),
+        (nameof(UI_TipsStageFail), "btn_no", 10),
+        (nameof(LocalAdClip), "btn_close", 100),
+    ];
 
     /// <summary>The weight of starting the battle against the other gestures: some monkeys dawdle, some see stages through.</summary>
     private readonly int haste;
@@ -109,10 +115,14 @@ public sealed partial class Monkey
 
     private Vector2 SomeWidget(string? preferred = null)
     {
-        var widgets = game.TappableWidgets().Where(widget => widget.Name != GiveUpButton || random.OneIn(6)).ToList();
+        var widgets = game.TappableWidgets().Where(widget => !Shuns(widget)).ToList();
         if (widgets is []) return Anywhere();
         return game.AimAt(widgets.Find(widget => widget.Name == preferred) ?? random.Pick(widgets))!.Value;
     }
+
+    private bool Shuns(Widget widget) => Shunned.Any(shunned => widget.Name == shunned.Button
+        && widget.Path.Contains(shunned.Screen, StringComparison.Ordinal)
+        && !random.OneIn(shunned.OneIn));
 
     /// <summary>A cell of the player's zone.</summary>
     private Vector2 SomeCell() => game.ScreenPointOf(
