@@ -175,6 +175,20 @@ public sealed class TutorialTests : Story
         }
     }
 
+    [Fact]
+    public void AStepStillTakesItsTapAfterTheClockIsSetBack()
+    {
+        Game = HeadlessGame.WithInterface();
+        var taps = 0;
+        TeachManager.Show(new Teach_Param { Delay = 1, Content = Fight, CloseCallback = () => taps++ });
+
+        Game.Time.Advance(TimeSpan.FromHours(-1));
+        Game.Run(1.5f);
+        Game.TapAt(new Vector2(400, 900));
+
+        Assert.Equal(1, taps);
+    }
+
     private string NameOfStep() => Game.Notice is not null ? nameof(PrivacyPolicy) : string.Join(
         ' ',
         Novice.FurthestStage,

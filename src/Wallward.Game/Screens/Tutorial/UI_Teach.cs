@@ -16,6 +16,9 @@ public sealed class UI_Teach : BaseUI, IUpdatable
     private static bool IsOnZoomZone =>
         InputManager.Instance.IsOnUI() == Eu_OnUIType.OnZoomZone;
 
+    /// <summary>Game time counts too, or a clock that is set back would refuse every tap until it has caught up.</summary>
+    private bool HasBeenRead => Clock.Now > inputBlockDateTime || Clock.Elapsed > delayEnd + ReadingTime;
+
     public void SetData(Teach_Param param)
     {
         (closeCallback, startBattleOnClick) = (param.CloseCallback, param.StartBattleOnClick);
@@ -35,7 +38,7 @@ public sealed class UI_Teach : BaseUI, IUpdatable
         if (delayedStep is not null && Clock.Elapsed >= delayEnd) ShowStep(delayedStep);
 
         // On a slow machine the game's time lags behind the clock, and a step must not be dismissed unseen.
-        if (delayedStep is null && Host.Current.Input.WasPressed && Clock.Now > inputBlockDateTime) OnTap();
+        if (delayedStep is null && Host.Current.Input.WasPressed && HasBeenRead) OnTap();
     }
 
     protected override void UIGetComponent() => uiItem_Finger = Find<UIItem_Finger>("body/UIItem_Finger");

@@ -7,7 +7,8 @@ namespace Wallward.Lab.Stress;
 public sealed partial class Monkey
 {
     // The mean seconds between two of a kind.
-    private const float PaceInterval = 15, StallInterval = 30, ResizeInterval = 25, ServiceInterval = 30, KillInterval = 200;
+    private const float PaceInterval = 15, StallInterval = 30, ResizeInterval = 25;
+    private const float ServiceInterval = 30, ClockChangeInterval = 60, KillInterval = 200;
 
     /// <summary>A step that is saved in pieces breaks only if the kill falls between them, so kills follow saves closely.</summary>
     private const int SavesPerKill = 50;
@@ -35,6 +36,7 @@ public sealed partial class Monkey
         if (Strikes(ResizeInterval)) Resize();
         if (Strikes(ServiceInterval)) DisturbService();
         if (Strikes(ServiceInterval * 2)) RestoreServices();
+        if (Strikes(ClockChangeInterval)) game.Time.Advance(TimeSpan.FromHours(random.Pick([-1, 1])));
         if (Strikes(KillInterval)) MarkKill();
     }
 
