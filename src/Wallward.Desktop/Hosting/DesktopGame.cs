@@ -7,18 +7,14 @@ namespace Wallward.Desktop;
 /// </summary>
 internal static class DesktopGame
 {
+    /// <summary>The game time after which the first screen is up. Until then, other work would only slow it down.</summary>
+    private const float StartUpSeconds = 0.3f;
+
     public static void Play(LaunchOptions options, DataFolder data)
     {
         var content = new ContentLibrary(Installation.ContentFolder);
         var loading = GameContent.LoadAhead(content);
-        var settings = Settings.Load(Installation.Root);
-        var platform = new GamePlatform
-        {
-            Settings = settings,
-            Services = new LocalServices(settings, data.OpenLog("analytics.log").Append, Browser.Open),
-            Language = options.Language,
-            IsStagePreview = options.IsStagePreview,
-        };
+        var platform = Task.Run(() => CreatePlatform(options, data));
 
         // The preview overwrites experience and armies, so it never sees the player's save.
         using var save = options.IsStagePreview ? null : new PlayerSave(data);
@@ -43,11 +39,28 @@ internal static class DesktopGame
         loading.Wait();
         using var loop = new FrameLoop(host);
         if (audio is null) Log.Info("There is no sound device, so the game is silent.");
-        GameScene.Build(platform);
+        GameScene.Build(platform.Result);
+        DelayManager.Instance.DelayToDo(StartUpSeconds, () =>
+        {
+            GameContent.PrepareLaterArt(content);
+            _ = Task.Run(Precompiler.CompileGame);
+        });
 
         // A damaged shader has to show before the first frame, which saves.
         renderer.Prepare(host.Graphics);
         Run(loop, window, renderer, painter);
+    }
+
+    private static GamePlatform CreatePlatform(LaunchOptions options, DataFolder data)
+    {
+        var settings = Settings.Load(Installation.Root);
+        return new GamePlatform
+        {
+            Settings = settings,
+            Services = new LocalServices(settings, data.OpenLog("analytics.log").Append, Browser.Open),
+            Language = options.Language,
+            IsStagePreview = options.IsStagePreview,
+        };
     }
 
     private static void Run(FrameLoop loop, GameWindow window, WorldRenderer renderer, InterfacePainter painter)
@@ -57,6 +70,7 @@ internal static class DesktopGame
         {
             display.Size = window.PixelSize;
             loop.Tick(seconds);
+            if (!window.IsVisible) continue;
             renderer.Draw(loop.Host);
             painter.Paint(display);
             window.Present();

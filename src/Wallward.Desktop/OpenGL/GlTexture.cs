@@ -15,14 +15,18 @@ internal sealed class GlTexture : IDisposable
         this.gl = gl;
         texture = gl.GenTexture();
         Bind();
-        gl.TexImage2D<byte>(Target, 0, InternalFormat.Rgba8, (uint)atlas.Width, (uint)atlas.Height, 0,
-            PixelFormat.Rgba, PixelType.UnsignedByte, atlas.Paint());
         gl.TexParameter(Target, TextureParameterName.TextureMaxLevel, SpriteAtlas.LastMipLevel);
         gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.LinearMipmapNearest);
         gl.TexParameter(Target, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
         gl.TexParameter(Target, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
         gl.TexParameter(Target, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
-        gl.GenerateMipmap(Target);
+
+        using var mipmaps = atlas.Paint();
+        foreach (var (level, bitmap) in mipmaps.Levels.Index())
+        {
+            gl.TexImage2D<byte>(Target, level, InternalFormat.Rgba8, (uint)bitmap.Width, (uint)bitmap.Height, 0,
+                PixelFormat.Rgba, PixelType.UnsignedByte, bitmap.GetPixelSpan());
+        }
     }
 
     public void Bind()

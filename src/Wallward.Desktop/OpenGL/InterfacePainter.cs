@@ -9,6 +9,7 @@ public sealed class InterfacePainter : IDisposable
     public const int StencilBits = 8;
 
     private const long CacheBytes = 96 << 20;
+    private const long IdleTextureMilliseconds = 3000;
 
     private readonly GL gl;
     private readonly GRGlInterface functions;
@@ -33,6 +34,7 @@ public sealed class InterfacePainter : IDisposable
         var canvas = SurfaceFor(display.Size, framebuffer).Canvas;
         display.Paint(canvas);
         context.Flush();
+        context.PurgeUnusedResources(IdleTextureMilliseconds);
         RestoreDefaults();
     }
 

@@ -15,14 +15,14 @@ public sealed unsafe class WorldRenderer(GL gl) : IDisposable
 
     public GraphicsInfo Info { get; } = new("OpenGL " + gl.GetStringS(StringName.Version));
 
-    /// <summary>Compiles and paints for every material loaded so far, so that no first draw is a stutter in a battle.</summary>
+    /// <summary>Compiles every material loaded so far and uploads the art that is ready, ahead of their first draws.</summary>
     public void Prepare(GraphicsDevice device)
     {
         for (var i = 0; i < device.Materials.Count; i++)
         {
             var (shader, atlas) = (device.Materials[i].Shader, device.Materials[i].Texture);
             if (!programs.ContainsKey(shader)) programs[shader] = new GlProgram(gl, shader);
-            if (atlas is not null && !textures.ContainsKey(atlas)) textures[atlas] = new GlTexture(gl, atlas);
+            if (atlas is { IsPaintedAhead: true }) TextureOf(atlas);
         }
     }
 
@@ -57,11 +57,14 @@ public sealed unsafe class WorldRenderer(GL gl) : IDisposable
         foreach (var resource in resources) resource.Dispose();
     }
 
+    private GlTexture TextureOf(SpriteAtlas atlas) =>
+        textures.TryGetValue(atlas, out var texture) ? texture : textures[atlas] = new GlTexture(gl, atlas);
+
     private void Draw(DrawCall call, Camera camera)
     {
         var material = call.Material;
         programs[material.Shader].Use(camera);
-        if (material.Texture is { } atlas) textures[atlas].Bind();
+        if (material.Texture is { } atlas) TextureOf(atlas).Bind();
         if (material.Depth == DepthMode.Nearest) gl.Enable(EnableCap.DepthTest);
         else gl.Disable(EnableCap.DepthTest);
 

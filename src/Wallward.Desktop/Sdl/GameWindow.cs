@@ -56,6 +56,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     public GL GL { get; }
 
+    public bool IsVisible =>
+        (SDL_GetWindowFlags(window) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN)) == 0;
+
     public Int2 PixelSize
     {
         get

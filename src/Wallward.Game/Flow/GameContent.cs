@@ -6,7 +6,7 @@ namespace Wallward.Game.Flow;
 /// </summary>
 public static class GameContent
 {
-    /// <returns>A task that ends when every file has been read. The art is painted on after that.</returns>
+    /// <returns>A task that ends when every file has been read. The field is painted on after that.</returns>
     public static Task LoadAhead(ContentLibrary content) => Task.WhenAll(
         Task.Run(() => SO_DOTSMapItem.Load(content).Atlas.PaintAhead()),
         Task.Run(() => LoadRigs(content)),
@@ -15,11 +15,17 @@ public static class GameContent
         Task.Run(() => LoadRules(content)),
         Task.Run(() => Typeface.Match("")));
 
+    /// <summary>Starts on the art that the first screen can do without. What fails here fails again where it is shown.</summary>
+    public static void PrepareLaterArt(ContentLibrary content)
+    {
+        RigLibrary.Load(content).Atlas.PaintAhead();
+        _ = Task.Run(() => GameObjectPool.LoadTemplates(content).Sprites.ToList().ForEach(sprite => sprite.Prepare()));
+    }
+
     /// <summary>Rigs are found by listing their folders, so a lost file shows only as an id that nothing answers to.</summary>
     private static void LoadRigs(ContentLibrary content)
     {
         var rigs = RigLibrary.Load(content);
-        rigs.Atlas.PaintAhead();
         var soldiers = Tool_RunTime.LoadExcelCFG<CFG_Soldier_Data>("CFG_Soldier", content).dataList.Select(row => row.id);
         var impacts = Tool_RunTime.LoadExcelCFG<CFG_Projectile_Data>("CFG_Projectile", content).dataList
             .Select(row => row.hitEff).Where(id => id != 0);
@@ -39,9 +45,6 @@ public static class GameContent
         var screens = typeof(BaseUI).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(BaseUI)) && !type.IsAbstract);
         var missing = screens.Select(screen => screen.Name).Except(library.Templates.Select(template => template.Name));
         if (missing.FirstOrDefault() is { } name) throw GameObjectPool.MissingTemplate(name);
-
-        // Nobody waits for this: a sprite that fails here fails again where it is shown.
-        _ = Task.Run(() => library.Sprites.ToList().ForEach(sprite => sprite.Prepare()));
     }
 
     private static void LoadRules(ContentLibrary content)

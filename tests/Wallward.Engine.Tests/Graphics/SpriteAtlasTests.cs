@@ -16,11 +16,13 @@ public sealed class SpriteAtlasTests
             </svg>
             """);
         var atlas = new SpriteAtlas(SvgArt.Groups(new ContentLibrary(folder.Root), "art.svg"), pixelsPerUnit: 2);
-        var pixels = atlas.Paint();
+        using var mipmaps = atlas.Paint();
+        var pixels = mipmaps.Levels[0].Bytes;
 
         Assert.Equal(["FF0000FF", "00000000"], [At("top", 0.75f, 0.45f), At("top", 0.75f, 0.55f)]);
         Assert.Equal(["00000000", "0000FFFF"], [At("right", 0.25f, 0.25f), At("right", 0.75f, 0.25f)]);
         Assert.Equal(160 * 40 + 100 * 20, pixels.Chunk(4).Count(pixel => pixel[3] > 0));
+        Assert.Equal(80 * 20 + 50 * 10, mipmaps.Levels[1].Bytes.Chunk(4).Count(pixel => pixel[3] == byte.MaxValue));
 
         string At(string id, float x, float y)
         {

@@ -52,7 +52,8 @@ public sealed class RigContentTests
         Assert.All(files.SelectMany(file => SvgArt.Groups(Content, file)), art =>
         {
             var sheet = SpriteAtlas.OfSheet(art with { Box = RectangleF.Inflate(art.Box, margin, margin) }, pixelsPerUnit: 1);
-            var inked = sheet.Paint().Chunk(4).Index().Where(pixel => pixel.Item[3] > 0)
+            using var painted = sheet.Paint();
+            var inked = painted.Levels[0].Bytes.Chunk(4).Index().Where(pixel => pixel.Item[3] > 0)
                 .Select(pixel => new PointF(pixel.Index % sheet.Width - margin, pixel.Index / sheet.Width - margin)).ToList();
             Assert.True(inked.Count > 0, $"{art.Name} is empty");
             Assert.True(inked.All(new RectangleF(PointF.Empty, art.Box.Size).Contains), $"{art.Name} is cut off");

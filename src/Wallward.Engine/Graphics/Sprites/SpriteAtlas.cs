@@ -22,7 +22,8 @@ public sealed class SpriteAtlas
 
     private readonly List<(SpriteArt Art, SKRectI Pixels)> placed = [];
     private readonly Dictionary<string, AtlasSprite> sprites = [];
-    private Task<byte[]>? paintedAhead;
+    private Task<Mipmaps>? paintedAhead;
+    private bool hasBeenPainted;
 
     public SpriteAtlas(IEnumerable<SpriteArt> art, float pixelsPerUnit)
     {
@@ -52,6 +53,9 @@ public sealed class SpriteAtlas
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>Whether <see cref="Paint"/> would answer at once.</summary>
+    public bool IsPaintedAhead => paintedAhead is { IsCompleted: true };
+
     public AtlasSprite this[string name] => sprites[name];
 
     /// <summary>A texture that one picture, laid out by its author, fills from edge to edge.</summary>
@@ -59,17 +63,25 @@ public sealed class SpriteAtlas
 
     public bool Contains(string name) => sprites.ContainsKey(name);
 
-    /// <summary>Starts on the next <see cref="Paint"/> in the background.</summary>
-    public void PaintAhead() => paintedAhead = Task.Run(PaintNow);
-
-    /// <summary>Draws every sprite. The pixels are premultiplied RGBA, top row first, and the atlas does not keep them.</summary>
-    public byte[] Paint() => Interlocked.Exchange(ref paintedAhead, null)?.Result ?? PaintNow();
-
-    private byte[] PaintNow()
+    /// <summary>Starts on the first <see cref="Paint"/> in the background, unless it is too late for that.</summary>
+    public void PaintAhead()
     {
-        var texture = new byte[Width * Height * 4];
+        if (!hasBeenPainted) paintedAhead ??= Task.Run(PaintNow);
+    }
+
+    /// <summary>Draws every sprite. The atlas does not keep the pixels.</summary>
+    public Mipmaps Paint()
+    {
+        hasBeenPainted = true;
+        return Interlocked.Exchange(ref paintedAhead, null)?.Result ?? PaintNow();
+    }
+
+    private Mipmaps PaintNow()
+    {
+        var format = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var texture = new SKBitmap(format, SKBitmapAllocFlags.ZeroPixels);
         Parallel.ForEach(placed, sprite => PaintInto(texture, sprite.Art, sprite.Pixels));
-        return texture;
+        return new Mipmaps(texture, LastMipLevel);
     }
 
     private static SKSizeI PixelSize(SpriteArt art, float pixelsPerUnit) =>
@@ -92,20 +104,13 @@ public sealed class SpriteAtlas
         }
     }
 
-    private void PaintInto(byte[] texture, SpriteArt art, SKRectI pixels)
+    private static void PaintInto(SKBitmap texture, SpriteArt art, SKRectI pixels)
     {
-        using var bitmap = new SKBitmap(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
+        using var part = new SKBitmap();
+        texture.ExtractSubset(part, pixels);
+        using var canvas = new SKCanvas(part);
         canvas.Scale(pixels.Width / art.Box.Width, pixels.Height / art.Box.Height);
         canvas.Translate(-art.Box.X, -art.Box.Y);
         art.Draw(canvas);
-
-        var painted = bitmap.GetPixelSpan();
-        for (var row = 0; row < pixels.Height; row++)
-        {
-            var start = ((pixels.Top + row) * Width + pixels.Left) * 4;
-            painted.Slice(row * bitmap.RowBytes, pixels.Width * 4).CopyTo(texture.AsSpan(start));
-        }
     }
 }

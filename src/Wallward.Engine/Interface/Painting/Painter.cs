@@ -6,6 +6,10 @@ namespace Wallward.Engine.Interface;
 /// Walks the widgets and paints their graphics. Art and texts are rasterised once, at the display's resolution, so a
 /// frame only copies images. A graphic draws in units from its widget's upper left corner, with y pointing down.
 /// </summary>
+/// <remarks>
+/// Every new way of drawing is a new shader, and a driver that has not cached it may stop a frame for 0.2 s to compile it.
+/// So the painter keeps to a few, which the first screen already uses.
+/// </remarks>
 internal sealed class Painter : IDisposable
 {
     private const float LargestRaster = 2048;
@@ -13,6 +17,9 @@ internal sealed class Painter : IDisposable
 
     /// <summary>Art is rasterised at this many sizes for each doubling, so a growing widget does not fill the cache.</summary>
     private const float SizesPerDoubling = 4;
+
+    /// <summary>It looks opaque, and shares its shader with whatever fades.</summary>
+    private const float MostAlpha = 0.999f;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
@@ -72,18 +79,18 @@ internal sealed class Painter : IDisposable
             return;
         }
 
-        // The corners are drawn pixel for pixel, so the canvas is scaled to count in the raster's pixels.
-        var (slice, unit) = (sprite.Slice, zoom / density);
-        var middle = new SKRectI(
-            (int)(slice.Left * density), (int)(slice.Top * density),
-            image.Width - (int)(slice.Right * density), image.Height - (int)(slice.Bottom * density));
         Prepare(tint, material);
-        Target.Save();
-        Target.Translate(area.Left, area.Top);
-        Target.Scale(unit);
-        Target.DrawImageNinePatch(
-            image, middle, SKRect.Create(area.Width / unit, area.Height / unit), SKFilterMode.Linear, paint);
-        Target.Restore();
+        var (slice, unitsPerPixel) = (sprite.Slice, zoom / density);
+        var columns = new Slicing(image.Width, slice.Left * density, slice.Right * density, area.Width, unitsPerPixel);
+        var rows = new Slicing(image.Height, slice.Top * density, slice.Bottom * density, area.Height, unitsPerPixel);
+        for (var patch = 0; patch < Slicing.Count * Slicing.Count; patch++)
+        {
+            var (column, row) = (columns[patch % Slicing.Count], rows[patch / Slicing.Count]);
+            var shown = new SKRect(column.Start, row.Start, column.End, row.End);
+            shown.Offset(area.Location);
+            var source = new SKRect(column.FirstPixel, row.FirstPixel, column.EndPixel, row.EndPixel);
+            Target.DrawImage(image, source, shown, Smooth, paint);
+        }
     }
 
     public void Dispose()
@@ -127,7 +134,15 @@ internal sealed class Painter : IDisposable
             Target.ClipRect(area);
             return;
         }
-        rounded.SetRect(area, widget.CornerRadius, widget.CornerRadius);
+
+        // Set in pixels, the corners stay circles while the widget is squashed.
+        var (radius, toPixels) = (widget.CornerRadius, Target.TotalMatrix);
+        if (toPixels is { SkewX: 0, SkewY: 0 })
+        {
+            (area, radius) = (toPixels.MapRect(area), toPixels.MapRadius(radius));
+            Target.ResetMatrix();
+        }
+        rounded.SetRect(area, radius, radius);
         Target.ClipRoundRect(rounded, antialias: true);
     }
 
@@ -145,7 +160,7 @@ internal sealed class Painter : IDisposable
     {
         var effect = current.Effect.Then(material ?? ColorEffect.None).Then(new ColorEffect(color.AsVector3(), 1));
         paint.IsAntialias = false;
-        paint.Color = SKColors.White.WithAlpha((byte)(Math.Clamp(color.W * current.Alpha, 0, 1) * byte.MaxValue));
+        paint.ColorF = new SKColorF(1, 1, 1, Math.Clamp(color.W * current.Alpha, 0, MostAlpha));
         if (effect == ColorEffect.None) paint.ColorFilter = null;
         else paint.ColorFilter = filters.TryGetValue(effect, out var filter) ? filter : filters[effect] = effect.ToFilter();
     }

@@ -11,7 +11,7 @@ public sealed class Sprite
 {
     private const string SliceAttribute = "data-slice";
 
-    private readonly Lazy<SKSvg> drawing;
+    private readonly Lazy<SKPicture> drawing;
 
     public Sprite(string file, string svg)
     {
@@ -19,9 +19,8 @@ public sealed class Sprite
         var root = ContentElement.Parse(file, svg);
         Size = new Vector2(root.Float("width"), root.Float("height"));
         Slice = root.Edges(SliceAttribute);
-        drawing = new Lazy<SKSvg>(() => SKSvg.CreateFromSvg(svg) is { Picture: not null } parsed
-            ? parsed
-            : throw new ContentException(file, 0, "expected an SVG picture"));
+        drawing = new Lazy<SKPicture>(() =>
+            SKSvg.CreateFromSvg(svg).Picture ?? throw new ContentException(file, 0, "expected an SVG picture"));
     }
 
     public string Name { get; }
@@ -43,8 +42,10 @@ public sealed class Sprite
         return Slice.Total.Y == 0 ? ratio.Y : 1;
     }
 
-    internal SKImage Rasterise(float pixelsPerUnit) =>
-        Raster.Draw(Size, pixelsPerUnit, canvas => canvas.DrawPicture(drawing.Value.Picture));
+    internal SKImage Rasterise(float pixelsPerUnit) => Raster.Draw(Size, pixelsPerUnit, canvas => Draw(canvas, Size));
+
+    internal void Draw(SKCanvas canvas, Vector2 shown) =>
+        canvas.DrawPicture(drawing.Value, SKMatrix.CreateScale(shown.X / Size.X, shown.Y / Size.Y));
 }
 
 internal static class Raster

@@ -50,12 +50,13 @@ public sealed class RigLibrary
 
     private (T[] Templates, AniCFG_UnitType Clips) Bake<T>(Rig[] rigs, int unitType, Func<ContentElement, RigAuthoring, T> read)
     {
+        var bakers = Array.ConvertAll(rigs, rig => new RigBaker(rig, Atlas));
         var (templates, units) = (new T[rigs.Length], new AniCFG_Unit[rigs.Length]);
+        Parallel.For(0, rigs.Length, unitId => units[unitId] = bakers[unitId].BakeClips());
         foreach (var (unitId, rig) in rigs.Index())
         {
-            var baker = new RigBaker(rig, Atlas);
-            units[unitId] = baker.BakeClips();
-            templates[unitId] = read(rig.Source, new RigAuthoring(new AnimationAuthoring(unitType, unitId), baker.Parts));
+            var authoring = new RigAuthoring(new AnimationAuthoring(unitType, unitId), bakers[unitId].Parts);
+            templates[unitId] = read(rig.Source, authoring);
             rig.Source.RejectUnread();
         }
         return (templates, new AniCFG_UnitType(units));
