@@ -6,6 +6,9 @@ public sealed partial class TeachManager
     /// <summary>Where a text stands that belongs to no element: in the upper part of the screen, below the top bar.</summary>
     public static readonly Vector3 BannerPos = new(540, 3700, 0);
 
+    /// <summary>From the end of a large button the hand hides neither its label nor that of the button below.</summary>
+    private static readonly Vector3 ButtonEnd = new(190, 0, 0);
+
     private const float ButtonHintDelay = 0.6f;
     private const float NextStepDelay = 0.5f;
     private const string StartHint = "点我开战！";
@@ -26,7 +29,7 @@ public sealed partial class TeachManager
     public bool UI_Main(SceneObject btnStageStart)
     {
         if (SaveData.Instance.GetInt(Eu_FX.maxStage) != teachStage_MoveSod) return false;
-        Show(PointAt(btnStageStart, StartHint, new(0, -175), ButtonHintDelay));
+        Show(PointAt(btnStageStart, StartHint, new(0, -175), ButtonHintDelay) with { FingerTargetOffset = ButtonEnd });
         return true;
     }
 
@@ -135,9 +138,7 @@ public sealed partial class TeachManager
             _ => IsFirstPaidSpinDue() ? "首次广告奖励10倍！！！" : null,
         };
         if (text is null) return false;
-
-        // From the button's end the hand hides neither its number nor that of the button below.
-        Show(PointAt(expBtn, text, new(0, -343), delay: 2) with { FingerInterval = 0.3f, FingerTargetOffset = new(190, 0, 0) });
+        Show(PointAt(expBtn, text, new(0, -343), delay: 2) with { FingerInterval = 0.3f, FingerTargetOffset = ButtonEnd });
         return true;
     }
 
