@@ -5,6 +5,7 @@ public sealed partial class UI_Reward : RewardScreen
 {
     private const string SlotPath = "body/middle/rewards/ani_reward";
     private const string AdButtonsPath = "body/obj_bottom/obj_adBtns";
+    private const float SlotPitch = 350;
 
     // Seconds
     private const float HeadStart = 0.25f;
@@ -16,6 +17,7 @@ public sealed partial class UI_Reward : RewardScreen
     private readonly List<RewardCard> cardList = [];
     private Widget[] rewardPosArray = [];
     private Widget[] takenPosArray = [];
+    private Widget rewards = null!;
     private Widget tran_costTips = null!;
     private bool isSelectValid;
 
@@ -36,6 +38,7 @@ public sealed partial class UI_Reward : RewardScreen
         FindTwoPickChildren();
         rewardPosArray = ForEachSlot(slot => Find($"{SlotPath}{slot}/tran_cardPos{slot}"));
         takenPosArray = ForEachSlot(slot => Find($"body/middle/ani_taken{slot}"));
+        rewards = Find("body/middle/rewards");
         tran_costTips = Find("body/tran_costTips");
         Find<Label>("body/heading/cost/txt_cost").Text = $"{ConfigManager.RewardCostEng}";
     }
@@ -88,10 +91,14 @@ public sealed partial class UI_Reward : RewardScreen
             ReturnCards();
             foreach (var (slot, entry) in offer.Take(SlotCount).Index())
                 PlaceCard(slot, CFG_CardManager.Instance[entry.X], entry.Y);
+            CenterSlots(Math.Min(offer.Length, SlotCount));
         });
         Offer.After(PickableAfter, () => isSelectValid = true);
         UpdateTwoPickButton();
     }
+
+    /// <summary>A pool that is running out offers fewer cards than there are slots.</summary>
+    private void CenterSlots(int filled) => rewards.AnchoredPosition = new Vector2((SlotCount - filled) * SlotPitch / 2, 0);
 
     private void PlaceCard(int slot, CFG_Card_Data cfg, int copies)
     {
@@ -131,6 +138,7 @@ public sealed partial class UI_Reward : RewardScreen
         cardList.Remove(card);
         card.TakeOffOffer();
         Tool_RunTime.UISetParent(card.Owner, takenPosArray[slot]);
+        takenPosArray[slot].Position = rewardPosArray[slot].Position;
         takenPosArray[slot].SetActive(true);
         DelayManager.Instance.DelayToDo(TakingTime, () =>
         {
