@@ -48,8 +48,10 @@ internal sealed class Victim(Random random, LabRun run) : IDisposable
         game.Dispose();
         game = null;
 
-        foreach (var line in File.ReadLines(LogPath).Where(line => !line.Contains($" {LogLevel.Info}: ", StringComparison.Ordinal)))
-            run.CountUnlessExpected(line);
+        foreach (var line in File.ReadLines(LogPath))
+        {
+            if (!line.Contains($" {LogLevel.Info}: ", StringComparison.Ordinal)) run.CountUnlessExpected(line);
+        }
     }
 
     public void Dispose()

@@ -8,14 +8,13 @@ public sealed partial class Monkey
     // The mean seconds between two of the checks that are too slow for every frame.
     private const float FieldCheckInterval = 2, PaintInterval = 20;
 
-    /// <summary>Each of these leads on by itself, so two at once would run the loop twice. Those of a turn need a stage.</summary>
-    private static readonly Type[]
-        TurnScreens =
-        [
-            typeof(UI_BeginReward), typeof(UI_TurnResult), typeof(UI_Reward), typeof(UI_Deploy), typeof(UI_MoveSoldier),
-            typeof(UI_EneArmy), typeof(UI_BattleData), typeof(UI_Menu), typeof(UI_Battle), typeof(UI_TipsStageFail),
-        ],
-        HomeScreens = [typeof(UI_Main), typeof(UI_StageResult)];
+    // Each of these screens leads on by itself, so two at once would run the loop twice.
+    private static readonly Type[] ScreensBetweenStages = [typeof(UI_Main), typeof(UI_StageResult)];
+    private static readonly Type[] ScreensOfATurn =
+    [
+        typeof(UI_BeginReward), typeof(UI_TurnResult), typeof(UI_Reward), typeof(UI_Deploy), typeof(UI_MoveSoldier),
+        typeof(UI_EneArmy), typeof(UI_BattleData), typeof(UI_Menu), typeof(UI_Battle), typeof(UI_TipsStageFail),
+    ];
 
     private Earnings earned;
     private List<Type> lastOpen = [];
@@ -98,8 +97,8 @@ public sealed partial class Monkey
         lastOpen = open;
         tally.Screens.UnionWith(open);
 
-        var (ofTurn, ofHome) = (open.Count(TurnScreens.Contains), open.Count(HomeScreens.Contains));
-        if (ofTurn + ofHome > 1 || (milestone.Turn == 0 ? ofTurn : ofHome) > 0) run.Fail($"[{Names(open)}] are open at {milestone}.");
+        var (due, undue) = milestone.Turn == 0 ? (ScreensBetweenStages, ScreensOfATurn) : (ScreensOfATurn, ScreensBetweenStages);
+        if (open.Count(due.Contains) > 1 || open.Any(undue.Contains)) run.Fail($"[{Names(open)}] are open at {milestone}.");
     }
 
     private void CountResult()

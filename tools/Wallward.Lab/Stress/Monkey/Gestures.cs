@@ -16,7 +16,7 @@ public sealed partial class Monkey
         (nameof(LocalAdClip), "btn_close", 100),
     ];
 
-    /// <summary>The weight of starting the battle against the other gestures: some monkeys dawdle, some see stages through.</summary>
+    /// <summary>The weight of the gesture that starts a battle: some monkeys dawdle, some see stages through.</summary>
     private readonly int haste;
 
     private Input Pointer => game.Host.Input;

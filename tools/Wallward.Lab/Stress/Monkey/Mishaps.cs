@@ -10,7 +10,7 @@ public sealed partial class Monkey
     private const float PaceInterval = 15, StallInterval = 30, ResizeInterval = 25;
     private const float ServiceInterval = 30, ClockChangeInterval = 60, KillInterval = 200;
 
-    /// <summary>A step that is saved in pieces breaks only if the kill falls between them, so kills follow saves closely.</summary>
+    /// <summary>A step saved in pieces breaks only if a kill falls between them, so many kills come with a save.</summary>
     private const int SavesPerKill = 50;
 
     /// <summary>In seconds. The frame after a late one comes without a wait.</summary>

@@ -35,7 +35,8 @@ public sealed partial class Monkey
     {
         var picks = ConfigManager.Instance.GetPleTurnRewardTimesByStage(SaveData.Instance.GetInt(Eu_FX.curStage));
         SaveData.Instance.SetInt(Eu_FX.turnRewardEng, picks * ConfigManager.RewardCostEng * random.Next(1, 4));
-        SaveData.Instance.SetArray<int>(Eu_FX.doubleRewardSelectTimes, [.. Enumerable.Range(0, picks).Where(_ => random.OneIn(3))]);
+        var doubled = Enumerable.Range(0, picks).Where(_ => random.OneIn(3));
+        SaveData.Instance.SetArray(Eu_FX.doubleRewardSelectTimes, doubled.ToArray());
     });
 
     private IReadOnlyDictionary<string, string> LateInAStage(string situation, Action arrange)
