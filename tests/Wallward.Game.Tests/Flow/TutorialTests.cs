@@ -160,6 +160,19 @@ public sealed class TutorialTests : Story
     }
 
     [Fact]
+    public void ATapAnywhereThatLandsOnAnEnemysNameOpensNoCard()
+    {
+        Game = HeadlessGame.FirstStart(Eu_TestVer.control, new HeadlessOptions { DisplaySize = new(1920, 1080) });
+
+        for (var step = 0; step < 4; step++)
+        {
+            Player.PlayUntil(() => Novice.Hint is { WaitsForTap: true });
+            Game.TapAt(Game.ScreenPointOf(Game.TappableWidgets().First(widget => widget.Name == "btn_SodInfo")));
+            Assert.False(Game.IsShowing<UI_CardDetail>());
+        }
+    }
+
+    [Fact]
     public void ADelayedStepAppearsOnTimeAndThenTakesOneTapAfterAMomentToRead()
     {
         Game = HeadlessGame.WithInterface();

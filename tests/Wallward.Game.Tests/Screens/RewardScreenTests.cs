@@ -42,6 +42,15 @@ public sealed class RewardScreenTests : Story
     }
 
     [Fact]
+    public void ALoneCardStandsInTheMiddle()
+    {
+        Open([CardIds.Priest], energy: 100);
+
+        var slot = Game.WaitFor<UI_Reward>().Owner.Find("body/middle/rewards/ani_reward0");
+        Assert.Equal(UILayer.Instance.canvas.Widget.Position.X, slot.Position.X, tolerance: 1);
+    }
+
+    [Fact]
     public void EachOfferTakesOnePickAfterHalfASecondUntilTheEnergyRunsOut()
     {
         Open([CardIds.Swordsman, CardIds.Archer, CardIds.Priest], energy: 200);

@@ -9,6 +9,9 @@ public sealed partial class TeachManager
     /// <summary>From the end of a large button the hand hides neither its label nor that of the button below.</summary>
     private static readonly Vector3 ButtonEnd = new(190, 0, 0);
 
+    /// <summary>Their column fills the right of the window from top to bottom.</summary>
+    private static readonly Vector3 ClearOfClubbers = new(-70, 0, 0);
+
     private const float ButtonHintDelay = 0.6f;
     private const float NextStepDelay = 0.5f;
     private const string StartHint = "点我开战！";
@@ -39,11 +42,12 @@ public sealed partial class TeachManager
         if (TeachState != Eu_TeachState.CounterArmor || Turn != 1) return false;
         CardPoolManager.Instance.GenTurnCardPool();
         DelayManager.Instance.DelayToDo(1, () => CameraManager.Instance.CamPos_WatchEnemy(ClubbersView));
-        Show(Banner("小心！敌人数量比我们多", delay: 1.5f, then: () =>
+        var warning = Banner("小心！敌人数量比我们多", delay: 1.5f, then: () =>
         {
             CameraManager.Instance.CamPos_UIDeploy();
             Show(Banner("用 <color=#0bb95b>强化牌</color> 增强剑盾兵！", NextStepDelay, then: ResumeTurn));
-        }));
+        });
+        Show(warning with { ContentPos = BannerPos + ClearOfClubbers });
         return true;
     }
 

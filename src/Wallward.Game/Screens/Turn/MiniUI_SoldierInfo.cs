@@ -26,5 +26,9 @@ public sealed class MiniUI_SoldierInfo : BaseUIItem
 
     protected override void OnInit() => EventManager.Instance.Registe(Eu_Event.OnLanguageChange, () => UpdateInfo(authoredName));
 
-    protected override void OnButtonClick(string btnKey) => UIManager.Instance.ShowUI<UI_CardDetail>()?.ShowSod(SoldierID);
+    protected override void OnButtonClick(string btnKey)
+    {
+        if (UIManager.Instance.GetUI<UI_Teach>(createIfNotExist: false) is { WaitsForTap: true }) return;
+        UIManager.Instance.ShowUI<UI_CardDetail>()?.ShowSod(SoldierID);
+    }
 }

@@ -13,6 +13,9 @@ public sealed class UI_Teach : BaseUI, IUpdatable
     private Teach_Param? delayedStep;
     private double delayEnd;
 
+    /// <summary>Whether the next tap, wherever it lands, is meant to end the step.</summary>
+    public bool WaitsForTap => UIState == UIState.Showing && (startBattleOnClick || closeCallback is not null);
+
     private static bool IsOnZoomZone =>
         InputManager.Instance.IsOnUI() == Eu_OnUIType.OnZoomZone;
 
