@@ -9,6 +9,7 @@ require_packages "${GAME_PACKAGES[@]}" "${TEST_PACKAGES[@]}"
 
 dotnet format whitespace --folder --exclude artifacts --verify-no-changes ||
   fail "Mend the formatting with: dotnet format whitespace --folder --exclude artifacts"
+! LC_ALL=C.UTF-8 grep -rnE --include='*.cs' '^.{131}' src tests tools || fail "The lines above are longer than 130 columns."
 dotnet build -c Release -v quiet --disable-build-servers
 
 # A process holds one game at a time, so the suites run side by side and the tests of each in turn.

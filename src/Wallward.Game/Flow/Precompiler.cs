@@ -4,7 +4,9 @@ using System.Text.Json;
 
 namespace Wallward.Game.Flow;
 
-/// <summary>The runtime compiles a method at its first call, which would hold up the first frame of every screen and battle.</summary>
+/// <summary>
+/// The runtime compiles a method at its first call, which would hold up the first frame of every screen and battle.
+/// </summary>
 public static class Precompiler
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic

@@ -44,17 +44,17 @@ public sealed class RigContentTests
     [Fact]
     public void NoArtIsEmptyOrReachesOutOfItsBox()
     {
-        const int margin = 8;
+        const int Margin = 8;
         var files = Library.Soldiers.Select(soldier => soldier.Rig).Concat(Library.Effects.Select(effect => effect.Rig))
             .SelectMany(rig => rig.Parts).Where(part => part.Bone is { IsDrawn: true, Word: null })
             .Select(part => part.Bone.Sprite!.Split('#')[0]).Distinct();
 
         Assert.All(files.SelectMany(file => SvgArt.Groups(Content, file)), art =>
         {
-            var sheet = SpriteAtlas.OfSheet(art with { Box = RectangleF.Inflate(art.Box, margin, margin) }, pixelsPerUnit: 1);
+            var sheet = SpriteAtlas.OfSheet(art with { Box = RectangleF.Inflate(art.Box, Margin, Margin) }, pixelsPerUnit: 1);
             using var painted = sheet.Paint();
             var inked = painted.Levels[0].Bytes.Chunk(4).Index().Where(pixel => pixel.Item[3] > 0)
-                .Select(pixel => new PointF(pixel.Index % sheet.Width - margin, pixel.Index / sheet.Width - margin)).ToList();
+                .Select(pixel => new PointF(pixel.Index % sheet.Width - Margin, pixel.Index / sheet.Width - Margin)).ToList();
             Assert.True(inked.Count > 0, $"{art.Name} is empty");
             Assert.True(inked.All(new RectangleF(PointF.Empty, art.Box.Size).Contains), $"{art.Name} is cut off");
         });

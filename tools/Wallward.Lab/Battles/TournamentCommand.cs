@@ -63,7 +63,8 @@ public static class TournamentCommand
         select (id, leads.Zip(leads.Skip(1), (below, lead) => lead - below).ToArray());
 
     private static SortedDictionary<int, T> Summarise<T>(List<(int Id, T Value)> results, Func<T[], T> summarise) =>
-        new(results.GroupBy(result => result.Id, result => result.Value).ToDictionary(all => all.Key, all => summarise([.. all])));
+        new(results.GroupBy(result => result.Id, result => result.Value)
+            .ToDictionary(all => all.Key, all => summarise([.. all])));
 
     private static double Mean<T>(T[] all, Func<T, double> value) => Math.Round(all.Average(value), 2);
 }

@@ -19,6 +19,7 @@ public sealed class MonkeyTally
         $"{Taps} taps, {Restarts} restarts, {StagesWon} stages won and {StagesLost} lost, {Screens.Count} screens";
 }
 
+/// <summary>Lets one <see cref="Monkey"/> after another loose on the game, and sums up what they met.</summary>
 public static class MonkeyCommand
 {
     private const int MinutesPerSeed = 5;

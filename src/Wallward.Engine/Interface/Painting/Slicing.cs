@@ -1,6 +1,8 @@
 namespace Wallward.Engine.Interface;
 
-/// <summary>One axis of a sliced raster: two ends that keep their size as long as they fit, and a middle that stretches.</summary>
+/// <summary>
+/// One axis of a sliced raster: two ends that keep their size as long as they fit, and a middle that stretches.
+/// </summary>
 internal readonly struct Slicing
 {
     public const int Count = 3;
