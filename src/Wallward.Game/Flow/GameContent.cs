@@ -42,8 +42,8 @@ public static class GameContent
     private static void LoadInterface(ContentLibrary content)
     {
         var library = GameObjectPool.LoadTemplates(content);
-        var screens = typeof(BaseUI).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(BaseUI)) && !type.IsAbstract);
-        var missing = screens.Select(screen => screen.Name).Except(library.Templates.Select(template => template.Name));
+        var screens = UIManager.ScreenTypes.Select(screen => screen.Name);
+        var missing = screens.Except(library.Templates.Select(template => template.Name));
         if (missing.FirstOrDefault() is { } name) throw GameObjectPool.MissingTemplate(name);
     }
 

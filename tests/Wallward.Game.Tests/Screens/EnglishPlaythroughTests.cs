@@ -8,8 +8,7 @@ public sealed class EnglishPlaythroughTests : Story
 {
     private readonly HashSet<Type> seenInEnglish = [];
 
-    private IEnumerable<string> UnseenScreens => typeof(BaseUI).Assembly.GetTypes()
-        .Where(type => type.IsSubclassOf(typeof(BaseUI)) && !type.IsAbstract).Except(seenInEnglish).Select(type => type.Name);
+    private IEnumerable<string> UnseenScreens => UIManager.ScreenTypes.Except(seenInEnglish).Select(type => type.Name);
 
     [Theory]
     [InlineData(Eu_TestVer.control)]

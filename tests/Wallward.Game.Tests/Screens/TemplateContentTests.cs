@@ -22,7 +22,7 @@ public class TemplateContentTests
     [Fact]
     public void EveryScreenHasATemplate()
     {
-        var screens = typeof(BaseUI).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(BaseUI)) && !type.IsAbstract);
+        var screens = UIManager.ScreenTypes;
         Assert.Empty(screens.Select(type => type.Name).Except(Library.Templates.Select(template => template.Name)));
     }
 }

@@ -11,6 +11,7 @@ public sealed record TypeStanding(double Lead, double InBestArmy);
 public sealed record TournamentResult(
     SortedDictionary<int, TypeStanding> Types, SortedDictionary<int, double[]> Enhancements, int Errors);
 
+/// <summary>What each soldier type and each enhancement level is worth, for whoever tunes the tables.</summary>
 public static class TournamentCommand
 {
     public static Command Create()

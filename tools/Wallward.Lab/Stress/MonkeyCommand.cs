@@ -50,8 +50,7 @@ public static class MonkeyCommand
             });
         }
 
-        var screens = typeof(BaseUI).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(BaseUI)) && !type.IsAbstract);
-        var unseen = screens.Except(tally.Screens).Select(screen => screen.Name).ToList();
+        var unseen = UIManager.ScreenTypes.Except(tally.Screens).Select(screen => screen.Name).ToList();
         run.Progress(unseen is [] ? "Every screen was seen." : $"Not seen: {string.Join(", ", unseen)}.");
         return tally;
     }

@@ -16,6 +16,10 @@ public sealed class UIManager
 
     public static UIManager Instance => Singleton<UIManager>.Instance;
 
+    /// <summary>Every screen that the game has.</summary>
+    public static IEnumerable<Type> ScreenTypes =>
+        typeof(BaseUI).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(BaseUI)) && !type.IsAbstract);
+
     /// <summary>The screens made so far, whatever their state.</summary>
     public IReadOnlyCollection<BaseUI> Screens => uiDict.Values;
 
