@@ -69,6 +69,18 @@ public sealed class TemplateTests : InterfaceFixture
         Assert.Equal(overflows, label.Overflows);
     }
 
+    [Theory]
+    [InlineData("一二三，四五六七", "四")]
+    [InlineData("一二三，四五六七八九十", "六")]
+    public void ChineseBreaksAtItsPunctuationUnlessThatCostsALine(string text, string startsSecondLine)
+    {
+        Build($"""<Widget name="text" text="{text}" font="40" size="245 400"/>""");
+        var label = Root.Find<Label>("text");
+
+        var letters = text.Select(letter => $"{letter}").ToList();
+        Assert.Equal(startsSecondLine, letters.Find(letter => label.Locate(letter)!.Value.Y != label.Locate("一")!.Value.Y));
+    }
+
     [Fact]
     public void ImagesAreSlicedFilledMaskedFadedAndGreyed()
     {

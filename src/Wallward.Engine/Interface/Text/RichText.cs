@@ -17,6 +17,7 @@ public static partial class RichText
     private const int FirstIdeographic = 0x2E80;
     private const int NoBreakSpace = 0xA0;
     private const string NeverFirst = "，。、！？：；）》」』”’…%·,.!?:;)";
+    private const string ClauseEnds = "，。！？：；";
     private const string NeverLast = "（《「『“‘·(";
 
     public static string WithoutTags(string text) => Tag().Replace(text, "");
@@ -51,6 +52,8 @@ public static partial class RichText
         if (before.IsSpace || (a.Value == '-' && Rune.IsLetter(b))) return true;
         return a.Value != NoBreakSpace && (a.Value >= FirstIdeographic || b.Value >= FirstIdeographic);
     }
+
+    internal static bool EndsClause(Letter letter) => IsAmong(letter.Character, ClauseEnds);
 
     private static bool IsAmong(Rune character, string set) => character.IsBmp && set.Contains((char)character.Value);
 

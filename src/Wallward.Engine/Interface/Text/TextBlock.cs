@@ -39,8 +39,9 @@ internal sealed class TextBlock
         (letters, this.typeface, this.style) = (RichText.Parse(text), typeface, style);
         for (size = style.Size; ; size = Math.Max(size * ShrinkStep, style.SmallestSize))
         {
-            BreakLines(style.Wraps ? box.X - Outline + Tolerance : float.PositiveInfinity);
-            if (style.Alignment == Alignment.Center) AvoidStrayEnding();
+            var limit = style.Wraps ? box.X - Outline + Tolerance : float.PositiveInfinity;
+            BreakLines(limit);
+            if (style.Alignment == Alignment.Center && !TryBreakingAtClauses(limit)) AvoidStrayEnding();
             Size = new Vector2(
                 lines.Max(line => line.Width) + Outline, size * (GlyphHeight + (lines.Count - 1) * style.LineHeight));
             Overflows = letters.Count > 0 && (splitsWord || Size.X > box.X + Tolerance || Size.Y > box.Y + Tolerance);
@@ -99,6 +100,17 @@ internal sealed class TextBlock
 
     private float Advance(int index) => (typeface.Advance(letters[index].Character) + style.LetterSpacing) * size;
 
+    /// <summary>Chinese has no spaces to keep its words whole, so its punctuation serves where that costs no line.</summary>
+    private bool TryBreakingAtClauses(float limit)
+    {
+        var count = lines.Count;
+        if (count == 1 || !letters.Exists(RichText.EndsClause)) return false;
+        BreakLines(limit, prefersClauses: true);
+        if (lines.Count == count && lines.TrueForAll(line => line.Width >= ShortestEnding * size)) return true;
+        BreakLines(limit);
+        return false;
+    }
+
     /// <summary>Narrows the block, as far as that adds no line, until its last line is more than a stray letter or two.</summary>
     private void AvoidStrayEnding()
     {
@@ -113,7 +125,7 @@ internal sealed class TextBlock
         }
     }
 
-    private void BreakLines(float limit)
+    private void BreakLines(float limit, bool prefersClauses = false)
     {
         lines.Clear();
         splitsWord = false;
@@ -125,7 +137,7 @@ internal sealed class TextBlock
                 EndLine(i, next: i + 1);
                 continue;
             }
-            if (i > start && RichText.MayBreakBetween(letters[i - 1], letters[i])) lastBreak = i;
+            if (i > start && RichText.MayBreakBetween(letters[i - 1], letters[i]) && !KeepsClauseBreak(i)) lastBreak = i;
             width += Advance(i);
             if (width <= limit || i == start || letters[i].IsSpace) continue;
 
@@ -135,6 +147,9 @@ internal sealed class TextBlock
             i = end - 1;
         }
         EndLine(letters.Count, next: letters.Count);
+
+        bool KeepsClauseBreak(int later) => prefersClauses && lastBreak > start
+            && RichText.EndsClause(letters[lastBreak - 1]) && !RichText.EndsClause(letters[later - 1]);
 
         void EndLine(int end, int next)
         {
