@@ -25,9 +25,10 @@ require_packages() {
     return 0
   fi
 
-  local package missing=() as_root=()
+  local package installed missing=() as_root=()
+  installed=$(dpkg-query -W -f=' ${db:Status-Status}:${Package} ' "$@" 2>/dev/null || true)
   for package in "$@"; do
-    dpkg-query -W -f='${db:Status-Status}\n' "$package" 2>/dev/null | grep -x installed >/dev/null || missing+=("$package")
+    [[ $installed == *" installed:$package "* ]] || missing+=("$package")
   done
   ((${#missing[@]})) || return 0
 

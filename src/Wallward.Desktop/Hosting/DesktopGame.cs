@@ -40,11 +40,7 @@ internal static class DesktopGame
         using var loop = new FrameLoop(host);
         if (audio is null) Log.Info("There is no sound device, so the game is silent.");
         GameScene.Build(platform.Result);
-        DelayManager.Instance.DelayToDo(StartUpSeconds, () =>
-        {
-            GameContent.PrepareLaterArt(content);
-            _ = Task.Run(Precompiler.CompileGame);
-        });
+        DelayManager.Instance.DelayToDo(StartUpSeconds, () => GameContent.PrepareLaterScreens(content));
 
         // A damaged shader has to show before the first frame, which saves.
         renderer.Prepare(host.Graphics);

@@ -15,11 +15,11 @@ public static class GameContent
         Task.Run(() => LoadRules(content)),
         Task.Run(() => Typeface.Match("")));
 
-    /// <summary>Starts on the art that the first screen can do without. What fails here fails again where it is shown.</summary>
-    public static void PrepareLaterArt(ContentLibrary content)
+    /// <summary>Starts on what the first screen can do without.</summary>
+    public static void PrepareLaterScreens(ContentLibrary content)
     {
         RigLibrary.Load(content).Atlas.PaintAhead();
-        _ = Task.Run(() => GameObjectPool.LoadTemplates(content).Sprites.ToList().ForEach(sprite => sprite.Prepare()));
+        _ = Task.Run(Precompiler.CompileGame);
     }
 
     /// <summary>Rigs are found by listing their folders, so a lost file shows only as an id that nothing answers to.</summary>
@@ -45,6 +45,9 @@ public static class GameContent
         var screens = UIManager.ScreenTypes.Select(screen => screen.Name);
         var missing = screens.Except(library.Templates.Select(template => template.Name));
         if (missing.FirstOrDefault() is { } name) throw GameObjectPool.MissingTemplate(name);
+
+        // Nobody waits for this: a sprite that fails here fails again where it is shown.
+        _ = Task.Run(() => library.Sprites.ToList().ForEach(sprite => sprite.Prepare()));
     }
 
     private static void LoadRules(ContentLibrary content)
@@ -53,5 +56,6 @@ public static class GameContent
         Tool_RunTime.LoadExcelCFG<CFG_Card_Data>("CFG_Card", content);
         Tool_RunTime.LoadExcelCFG<CFG_PlayerLvBonus_Data>("CFG_PlayerLvBonus", content);
         SFXManager.LoadMixer(content);
+        _ = Task.Run(Precompiler.CompileEnemyFormat);
     }
 }

@@ -5,14 +5,17 @@ using System.Text.Json;
 namespace Wallward.Game.Flow;
 
 /// <summary>
-/// The runtime compiles a method at its first call, which would hold up the first frame of every screen and battle.
+/// The runtime compiles a method at its first call, which would hold up the first frame of every screen and battle. This
+/// compiles ahead. It touches nothing of the running game, so any thread may do it.
 /// </summary>
-public static class Precompiler
+internal static class Precompiler
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
         | BindingFlags.Instance | BindingFlags.Static;
 
-    /// <summary>Touches nothing of the running game, so any thread may call it.</summary>
+    /// <summary>The main screen reads the enemy army from the save.</summary>
+    public static void CompileEnemyFormat() => CompileSaveFormat(new Int3());
+
     public static void CompileGame()
     {
         CompileSaveFormat(0);
