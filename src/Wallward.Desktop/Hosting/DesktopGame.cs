@@ -36,10 +36,17 @@ internal static class DesktopGame
         };
         host.Log.Written += data.Write;
 
-        loading.Wait();
         using var loop = new FrameLoop(host);
         if (audio is null) Log.Info("There is no sound device, so the game is silent.");
-        GameScene.Build(platform.Result);
+
+        // Only this thread can have shaders compiled, so another builds the scene meanwhile.
+        var building = Task.Run(() =>
+        {
+            loading.Wait();
+            GameScene.Build(platform.Result);
+        });
+        painter.Rehearse(host.Display.Size);
+        building.Wait();
         DelayManager.Instance.DelayToDo(StartUpSeconds, () => GameContent.PrepareLaterScreens(content));
 
         // A damaged shader has to show before the first frame, which saves.

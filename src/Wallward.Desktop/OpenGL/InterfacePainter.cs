@@ -30,12 +30,15 @@ public sealed class InterfacePainter : IDisposable
 
     public void Paint(Display display, uint framebuffer = 0)
     {
-        context.ResetContext();
-        var canvas = SurfaceFor(display.Size, framebuffer).Canvas;
-        display.Paint(canvas);
-        context.Flush();
-        context.PurgeUnusedResources(IdleTextureMilliseconds);
-        RestoreDefaults();
+        display.Paint(Begin(display.Size, framebuffer));
+        End();
+    }
+
+    /// <summary>Compiles the shaders. The window has to be cleared before it is next presented.</summary>
+    public void Rehearse(Int2 size)
+    {
+        PaintRehearsal.Paint(Begin(size, framebuffer: 0));
+        End();
     }
 
     public void Dispose()
@@ -43,6 +46,19 @@ public sealed class InterfacePainter : IDisposable
         surface?.Dispose();
         context.Dispose();
         functions.Dispose();
+    }
+
+    private SKCanvas Begin(Int2 size, uint framebuffer)
+    {
+        context.ResetContext();
+        return SurfaceFor(size, framebuffer).Canvas;
+    }
+
+    private void End()
+    {
+        context.Flush();
+        context.PurgeUnusedResources(IdleTextureMilliseconds);
+        RestoreDefaults();
     }
 
     private SKSurface SurfaceFor(Int2 size, uint framebuffer)

@@ -8,7 +8,7 @@ namespace Wallward.Engine.Interface;
 /// </summary>
 /// <remarks>
 /// Every new way of drawing is a new shader, and a driver that has not cached it may stop a frame for 0.2 s to compile it.
-/// So the painter keeps to a few, which the first screen already uses.
+/// So the painter keeps to a few, and <see cref="PaintRehearsal"/> has them compiled ahead.
 /// </remarks>
 internal sealed class Painter : IDisposable
 {
@@ -21,7 +21,8 @@ internal sealed class Painter : IDisposable
     /// <summary>It looks opaque, and shares its shader with whatever fades.</summary>
     private const float MostAlpha = 0.999f;
 
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    public static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
 
     private readonly Dictionary<(Sprite, float), SKImage> rasters = [];
