@@ -20,4 +20,7 @@ if ! is_built; then
     fail "The build failed."
   touch "$stamp"
 fi
+
+# Left to itself, glibc keeps the large blocks of painted art and of every former window size.
+export MALLOC_MMAP_THRESHOLD_=$((1 << 20)) MALLOC_TRIM_THRESHOLD_=$((16 << 20))
 exec dotnet "$output/Wallward.Desktop.dll" "$@"

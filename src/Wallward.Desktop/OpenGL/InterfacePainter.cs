@@ -66,6 +66,9 @@ public sealed class InterfacePainter : IDisposable
         if (surface is not null && target == (size, framebuffer)) return surface;
         surface?.Dispose();
         target = (size, framebuffer);
+
+        // The art is rasterised anew for each size, so none of the textures would be used again.
+        context.PurgeResources();
         var format = new GRGlFramebufferInfo(framebuffer, SKColorType.Rgba8888.ToGlSizedFormat());
         using var backend = new GRBackendRenderTarget(size.X, size.Y, sampleCount: 0, StencilBits, format);
         return surface = SKSurface.Create(context, backend, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);

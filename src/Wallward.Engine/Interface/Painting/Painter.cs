@@ -181,6 +181,9 @@ internal sealed class Painter : IDisposable
     {
         foreach (var image in rasters.Values) image.Dispose();
         rasters.Clear();
+
+        // Skia keeps its blurs and glyphs for every size at which they were ever drawn.
+        SKGraphics.PurgeAllCaches();
     }
 
     /// <summary>What a widget takes over from those above it. The scale leaves animations out.</summary>
