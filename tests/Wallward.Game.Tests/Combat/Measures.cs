@@ -121,9 +121,9 @@ public static class Measures
     public static float HealedAfterAFireball(Skirmish fight)
     {
         var target = Wounded(fight, FirstHit(fight, FireMage).Target);
-        BattleOrders.Instance.Heal(OrcHealer, 100, target);
+        BattleOrders.Instance.Heal(OrcHealer, 10, target);
         fight.Run(frames: 1);
-        return Skirmish.Stats(OrcHealer).DealHeal;
+        return Wound - fight.Lost(target);
     }
 
     public static float DamageOfOneFireball(Skirmish fight)

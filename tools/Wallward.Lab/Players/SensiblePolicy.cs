@@ -13,7 +13,7 @@ public sealed class SensiblePolicy : IPolicy
     private const float FrontShare = 0.45f;
 
     /// <summary>The share of an army that may be priests and assassins, who win no battle alone.</summary>
-    private const float HelperShare = 0.25f;
+    private const float HelperShare = 0.2f;
 
     private const int NarrowestLine = 3;
 
