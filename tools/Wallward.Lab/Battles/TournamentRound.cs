@@ -10,8 +10,12 @@ public sealed class TournamentRound : IDisposable
     private const int Level = 50;
     private const int Stage = 60;
 
-    /// <summary>Fewer than a player has by then: an army that wins with ease gains nothing from being stronger.</summary>
-    private const int SquadsOfAType = 3;
+    /// <summary>The slower of the game's two settings, since a tournament is thousands of battles.</summary>
+    private const int FrameRate = 30;
+
+    // Squads of each type. They are too few to win with ease: an army that does gains nothing from being stronger.
+    private const int SquadsWhenEnhanced = 3;
+    private const int SquadsWhenPlain = 5;
 
     /// <summary>Enough to fight it out. The game's own timer would hide what only pays off over a long battle.</summary>
     private const float BattleTime = 60;
@@ -28,6 +32,7 @@ public sealed class TournamentRound : IDisposable
     {
         battle = StagedBattle.Start(new HeadlessOptions { Seed = seed });
         battle.TimeLimit = BattleTime;
+        battle.Game.Host.Display.TargetFrameRate = FrameRate;
         run.Watch(battle.Game).StopDrawing();
         SaveData.Instance.SetInt(Eu_FX.playerEXP, PlayerLvManager.Instance.GetLvNeedEXP_Total(Level));
 
@@ -47,28 +52,24 @@ public sealed class TournamentRound : IDisposable
     /// <summary>Those of a type's enhancements that can be of use against this army.</summary>
     public IEnumerable<int> EnhancementsOf(int type) => enhancementsByType[type];
 
-    /// <summary>The lead of an army of equal parts, with all the enhancements that its types can hold.</summary>
+    /// <summary>The lead of these types with all the enhancements that they can hold.</summary>
     public double TryTypes(IReadOnlyList<int> types) => Fight(
-        types.SelectMany(type => Enumerable.Repeat(type, SquadsOfAType)),
-        types.SelectMany(type => EnhancementsOf(type).Take(StaticParam.PleMaxSodEnc)),
+        types, SquadsWhenEnhanced, types.SelectMany(type => EnhancementsOf(type).Take(StaticParam.PleMaxSodEnc)),
         StaticParam.MaxEncLv);
 
-    /// <summary>The lead of an army that is built on one type and has this one enhancement; at level 0, none.</summary>
+    /// <summary>The lead of a type and its escort with this one enhancement; at level 0, with none.</summary>
     public double TryEnhancement(int type, int enhancement, int level) => Fight(
-        Escort.Except([type]).Take(StaticParam.PleMaxSodType - 1).SelectMany(other => Enumerable.Repeat(other, SquadsOfAType))
-            .Concat(Enumerable.Repeat(type, ConfigManager.SoldierCardNumInPool)),
-        level > 0 ? [enhancement] : [],
-        level);
+        Escort.Prepend(type).Distinct().Take(StaticParam.PleMaxSodType), SquadsWhenPlain, level > 0 ? [enhancement] : [], level);
 
     public void Dispose() => battle.Dispose();
 
     /// <summary>Answers the player's lead: the squads' worth of health that the player has left, less the enemy's.</summary>
-    private double Fight(IEnumerable<int> squads, IEnumerable<int> enhancements, int level)
+    private double Fight(IEnumerable<int> types, int squadsOfEach, IEnumerable<int> enhancements, int level)
     {
         battle.Clear();
         foreach (var enhancement in enhancements) battle.Enhance(enhancement, level);
-        var army = new SensiblePolicy().Arrange([.. squads.Select(type => new SeenSquad(type, default))]);
-        foreach (var (type, anchor) in army) battle.AddSquad(type, anchor.X, anchor.Y);
+        var squads = types.SelectMany(type => Enumerable.Repeat(new SeenSquad(type, default), squadsOfEach));
+        foreach (var (type, anchor) in new SensiblePolicy().Arrange([.. squads])) battle.AddSquad(type, anchor.X, anchor.Y);
         AIArmyManager.Instance.SpawnAIArmy(Stage, ConfigManager.Instance.GetTurnNumByStage(Stage));
         battle.Game.Tick();
         battle.Begin();
