@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 
 namespace Wallward.Desktop;
 
@@ -28,6 +29,7 @@ public sealed record LaunchOptions(string DataDirectory, SystemLanguage? Languag
         {
             dataDirectory, language, seed, stagePreview,
         };
+        command.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
         command.SetAction(line => play(new LaunchOptions(
             line.GetRequiredValue(dataDirectory),
             line.GetValue(language) is { } name ? Enum.Parse<SystemLanguage>(name) : null,
@@ -35,8 +37,18 @@ public sealed record LaunchOptions(string DataDirectory, SystemLanguage? Languag
             line.GetValue(stagePreview))));
 
         var parsed = command.Parse(args);
-        if (parsed.Errors is not [var first, ..]) return parsed.Invoke();
+        if (parsed.Errors is not [var first, ..]) return parsed.Invoke(new() { EnableDefaultExceptionHandler = false });
         Console.Error.WriteLine($"{first.Message}\nRun with --help to see the options.");
         return BadOptionExitCode;
+    }
+
+    /// <summary>The version that the game itself reports, in place of the assembly's.</summary>
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            Console.WriteLine($"{GameWindow.Title} {GameInfo.Load(new ContentLibrary(Installation.ContentFolder)).Version}");
+            return 0;
+        }
     }
 }

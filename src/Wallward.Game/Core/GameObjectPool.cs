@@ -24,8 +24,8 @@ public sealed class GameObjectPool : Component, ILateUpdatable
     public static GameObjectPool Create() => new SceneObject(nameof(GameObjectPool)).Add(new GameObjectPool(Library.Templates));
 
     public static TemplateLibrary LoadTemplates(ContentLibrary content) => content.Load("Prefab", () => new TemplateLibrary(
-        content, "Prefab", new Kit(content, "Interface/Kit", "Interface/Art", "Dynamic/Sprite"), LanguageManager.Wording,
-        typeof(GameObjectPool).Assembly));
+        content, "Prefab", new Kit(content, "Interface/Kit", "Interface/Art", "Dynamic/Sprite", "DOTSMap_Gen/Art"),
+        LanguageManager.Wording, typeof(GameObjectPool).Assembly));
 
     public Sprite? GetSprite(string pName) => Library.Kit.FindSprite(pName);
 
