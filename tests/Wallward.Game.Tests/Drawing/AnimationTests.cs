@@ -108,7 +108,6 @@ public sealed class AnimationTests : IDisposable
     {
         var soldier = battle.AddSoldier(SoldierIds.Swordsman, 5, 5);
         var atlas = RigLibrary.Load(HeadlessGame.ShippedContent).Atlas;
-        LanguageManager.Init();
         foreach (var language in LanguageManager.VaildLanguage.Reverse())
         {
             LanguageManager.ChangeLanguage(language);

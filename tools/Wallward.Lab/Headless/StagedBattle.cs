@@ -129,6 +129,7 @@ public sealed class StagedBattle : IBattleDirector, IDisposable
     {
         Singleton<GamePlatform>.Set(platform);
         GameLoader.CreateCore();
+        LanguageManager.Init();
         GameLoader.CreateRules();
         new SceneObject(nameof(GameLoader)).Add(new GameLoader(this));
         new SceneObject(nameof(BattleWorld)).Add(new BattleWorld());
