@@ -11,11 +11,8 @@ public static partial class Scenes
     [Shot("UI_BeginReward")]
     private static HeadlessGame BeginReward(HeadlessOptions options) => BeginRewardAt(10, options);
 
-    [Shot("UI_BeginReward-three")]
-    private static HeadlessGame BeginRewardOfThree(HeadlessOptions options) => BeginRewardAt(20, options);
-
-    [Shot("UI_BeginReward-five")]
-    private static HeadlessGame BeginRewardOfFive(HeadlessOptions options) => BeginRewardAt(50, options);
+    [Shot("UI_BeginReward-four")]
+    private static HeadlessGame BeginRewardOfFour(HeadlessOptions options) => BeginRewardAt(50, options);
 
     [Shot("UI_Reward")]
     private static HeadlessGame SoldierOffer(HeadlessOptions options) =>
