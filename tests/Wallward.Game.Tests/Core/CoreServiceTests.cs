@@ -49,6 +49,38 @@ public sealed class CoreServiceTests : IDisposable
     }
 
     [Fact]
+    public void ASecondRegistrationOrTheRemovalOfAStrangerIsReportedAndChangesNothing()
+    {
+        var (save, plain, typed) = (SaveData.Instance, EventManager.Instance, EventManager<string>.Instance);
+        save.Registe(Eu_FX.wallHP, Count);
+        save.Registe(Eu_FX.wallHP, Count);
+        save.UnRegiste(Eu_FX.wallHP, Stranger);
+        save.UnRegiste(Eu_FX.curStage, Count);
+        plain.Registe(Eu_Event.TurnStart, Count);
+        plain.Registe(Eu_Event.TurnStart, Count);
+        plain.UnRegiste(Eu_Event.TurnStart, Stranger);
+        typed.Registe(Eu_Event.OnUABridgeEvent, calls.Add);
+        typed.Registe(Eu_Event.OnUABridgeEvent, calls.Add);
+        typed.UnRegiste(Eu_Event.OnUABridgeEvent, _ => { });
+
+        save.SetInt(Eu_FX.wallHP, 1);
+        plain.Fire(Eu_Event.TurnStart);
+        typed.Fire(Eu_Event.OnUABridgeEvent, "bridge");
+
+        Assert.Equal(["count", "count", "bridge"], calls);
+        Assert.Equal(
+            [
+                "SaveData，重复注册，wallHP", "SaveData，尝试移除不存在的回调，wallHP",
+                "EventManager，重复注册，TurnStart", "EventManager，尝试移除不存在的回调，TurnStart",
+                "EventManager<T>，重复注册，OnUABridgeEvent", "EventManager<T>，尝试移除不存在的回调，OnUABridgeEvent",
+            ],
+            game.Errors);
+
+        void Count() => calls.Add("count");
+        static void Stranger() { }
+    }
+
+    [Fact]
     public void DelayedCallsRunOnceInOrderDespiteFailuresAndCancellations()
     {
         var delays = DelayManager.Instance;

@@ -71,9 +71,25 @@ public sealed class SaveDataTests : IDisposable
         Assert.Contains("SaveData，调用错误，wallHP，broken", Assert.Single(game.Errors));
     }
 
+    // Only a group's exact name is kept: a number or another spelling was not written by this game.
+    [Theory]
+    [InlineData("shortTeachShortTurn", Eu_TestVer.shortTeachShortTurn)]
+    [InlineData("2", Eu_TestVer.control)]
+    [InlineData("ShortTeach", Eu_TestVer.control)]
+    public void AStoredGroupIsKeptAndAForeignOneBecomesTheControlGroup(string stored, Eu_TestVer expected)
+    {
+        var key = Tool_RunTime.ToFX(TestVer.saveKey);
+        game.Host.Preferences.Set(key, Tool_RunTime.ToFX(stored));
+
+        Assert.Equal(expected, new TestVer().Version);
+        Assert.Equal(expected.ToString(), Tool_RunTime.FromFX(game.Host.Preferences.Get(key)));
+        Assert.Equal(expected == Eu_TestVer.control ? 3 : 2, StaticParam.DoubleValidStage);
+    }
+
     [Theory]
     [InlineData("English", null, SystemLanguage.English)]
     [InlineData("Klingon", null, SystemLanguage.ChineseSimplified)]
+    [InlineData("Japanese", null, SystemLanguage.ChineseSimplified)]
     [InlineData("English", SystemLanguage.ChineseTraditional, SystemLanguage.ChineseTraditional)]
     public void TheLanguageComesFromTheLaunchOrTheSaveAndIsRemembered(
         string saved, SystemLanguage? asked, SystemLanguage expected)
