@@ -11,6 +11,9 @@ public static class Dice
     /// <summary>A number from <paramref name="min"/> to <paramref name="max"/>, both ends possible.</summary>
     public static float Range(float min, float max) => min + (max - min) * Host.Current.Random.Next(FloatSteps + 1) / FloatSteps;
 
+    /// <summary>A number from <paramref name="min"/> up to but not including <paramref name="limit"/>.</summary>
+    public static float Below(float min, float limit) => min + (limit - min) * Host.Current.Random.Next(FloatSteps) / FloatSteps;
+
     /// <summary>Rolls 1 to 100, and succeeds when <paramref name="percent"/> is at least the roll. It always draws.</summary>
     public static bool Percent(int percent) => percent >= Range(1, 101);
 

@@ -27,10 +27,13 @@ public sealed class SpawnProjectileSystem(World world) : SpawnSystem<Buffer_Pref
         {
             // Damage that will never come would shield its targets for good.
             foreach (var mark in marks) mark.Withdraw(World);
-            return;
         }
-        World.Remove<Prefab>(projectile);
-        World.Get<Projectile>(projectile).SpawnInfo = info;
-        World.GetList<BufferItem_RangePredictDamageMark>(projectile).AddRange(marks);
+        else
+        {
+            World.Remove<Prefab>(projectile);
+            World.Get<Projectile>(projectile).SpawnInfo = info;
+            World.GetList<BufferItem_RangePredictDamageMark>(projectile).AddRange(marks);
+        }
+        marks.Clear();
     }
 }

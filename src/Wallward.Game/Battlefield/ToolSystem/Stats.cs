@@ -11,7 +11,7 @@ public sealed partial class ToolSystem
 
     public void CalculateAttackSpeed(ref Soldier soldier)
     {
-        var jitter = Dice.Range(-AttackSpeedJitter, AttackSpeedJitter);
+        var jitter = Dice.Below(-AttackSpeedJitter, AttackSpeedJitter);
         var factor = 1 + soldier.AttackSpeed_Buff - soldier.AttackSpeed_DeBuff;
         soldier.AttackSpeed = factor <= 0 ? 0 : Math.Max(0, factor * soldier.AttackSpeed_Default + jitter);
     }
