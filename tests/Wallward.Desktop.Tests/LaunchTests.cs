@@ -36,8 +36,8 @@ public sealed class LaunchTests(VirtualDisplay display) : IClassFixture<VirtualD
         ClickUntil(start, records: 4);
         Assert.Equal(0, game.Close().ExitCode);
 
-        var encryptor = new AnalysisEncryptor(HeadlessGame.ShippedSettings.AnalyticsCipher);
-        var events = Pieces().Select(piece => encryptor.Decrypt(piece).Split(AnalysisManager.FieldSeparator, 4)[3]);
+        var records = HeadlessGame.AnalyticsRecordsIn(Pieces());
+        var events = records.Select(record => record.Split(AnalysisManager.FieldSeparator, 4)[3]);
         Assert.Equal(["OnOpenGame|OnPrivacyPolicyPass", "OnOpenGame|OnLoginPass", "onStageStart|1|1"], events.Skip(1));
         Assert.DoesNotContain("Error", File.ReadAllText(data["wallward.log"]));
 

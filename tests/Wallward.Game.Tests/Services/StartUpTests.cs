@@ -135,6 +135,31 @@ public sealed class StartUpTests : IDisposable
         Assert.False(game.IsShowing<UI_Tips>());
     }
 
+    [Fact]
+    public void NoKeyOrCredentialOfTheSettingsIsWrittenDownEvenWhenTheServicesFail()
+    {
+        var settings = HeadlessGame.ShippedSettings;
+        string[] secrets =
+        [
+            settings.SaveCipher.Key, settings.SaveCipher.IV, settings.AnalyticsCipher.Key, settings.AnalyticsCipher.IV,
+            settings.Account.ClientId, settings.Account.ClientToken, settings.Ads.AppId, settings.Ads.AppKey,
+            settings.Ads.PlacementId,
+        ];
+        List<string> written = [$"{settings}", $"{settings.SaveCipher}", $"{settings.Account}", $"{settings.Ads}"];
+        game = HeadlessGame.Start(new HeadlessOptions { Save = new Veteran().MakeSave() });
+        game.Host.Log.Written += entry => written.Add(entry.Message);
+        (game.Services.Account.Health, game.Services.Ads.Health) = (ServiceHealth.Failing, ServiceHealth.Failing);
+        game.Run(6);
+        game.Services.Account.Health = ServiceHealth.Working;
+        game.Tap<UI_Tips>("btn_yes");
+        game.WaitFor<UI_Main>();
+        game.Run(20);
+
+        Assert.Contains("taKu init fail, the ad service is failing", written);
+        written.AddRange(game.AnalyticsRecords());
+        Assert.All(secrets, secret => Assert.DoesNotContain(written, text => text.Contains(secret, StringComparison.Ordinal)));
+    }
+
     private void StartWithAccountService(ServiceHealth health, HeadlessOptions? options = null)
     {
         game = HeadlessGame.Start(options);

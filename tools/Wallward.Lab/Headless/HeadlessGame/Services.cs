@@ -27,13 +27,16 @@ public sealed partial class HeadlessGame
     }
 
     /// <summary>The records that the analytics plugin has received in this run, merged and deciphered.</summary>
-    public List<string> AnalyticsRecords()
+    public List<string> AnalyticsRecords() => AnalyticsRecordsIn(AnalyticsPieces);
+
+    /// <summary>The records in the lines of an analytics log, merged and deciphered as the receiver does.</summary>
+    public static List<string> AnalyticsRecordsIn(IEnumerable<string> pieces)
     {
         var encryptor = new AnalysisEncryptor(ShippedSettings.AnalyticsCipher);
-        return [.. AnalyticsPieces
+        return [.. pieces
             .Select((piece, line) => (Piece: piece, Text: piece.Split('_') is ["#Sp", var id, ..] ? id : $"line {line}"))
             .GroupBy(entry => entry.Text, entry => entry.Piece)
-            .Select(pieces => pieces.Count() == 1 ? pieces.First() : AnalysisEncryptor.Splitter_Merge([.. pieces]))
+            .Select(group => group.Count() == 1 ? group.First() : AnalysisEncryptor.Splitter_Merge([.. group]))
             .SelectMany(text => encryptor.Decrypt(text).Split(AnalysisManager.RecordSeparator))];
     }
 
