@@ -100,6 +100,20 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Theory]
+    [InlineData("OpenGL ES 2.0 build 3", true, false)]
+    [InlineData("OpenGL ES 3.0 V@269.0", true, false)]
+    [InlineData("OpenGL ES 3.1 V@269.0", true, true)]
+    [InlineData("OpenGL ES 3.2 build 1.13", true, true)]
+    [InlineData("Vulkan 1.1.128", true, true)]
+    [InlineData("OpenGL 4.6 (Core Profile) Mesa 24.0.5", true, true)]
+    [InlineData("OpenGL ES 3.2 build 1.13", false, false)]
+    public void TheGraphicsCheckWantsInstancingAndMoreThanOpenGLES3(string version, bool hasInstancing, bool isValid)
+    {
+        game = HeadlessGame.Empty(new HeadlessOptions { Graphics = new GraphicsInfo(version, hasInstancing) });
+        Assert.Equal(isValid, GameLoader.IsDeviceGraphicsValid());
+    }
+
+    [Theory]
     [InlineData(1, 300, 0, nameof(UI_Deploy))]
     [InlineData(2, 300, 0, nameof(UI_TurnResult))]
     [InlineData(2, 0, 0, nameof(UI_TipsStageFail))]
