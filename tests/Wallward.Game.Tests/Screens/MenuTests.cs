@@ -32,23 +32,41 @@ public sealed class MenuTests : Story
         Assert.Empty(Squads);
     }
 
-    [Fact]
-    public void TheFrameRateChangesAtOnceAndIsRemembered()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFrameRateChangesAtOnceAndIsRememberedAndTheSettingsReturnToTheirOpener(bool isInStage)
     {
-        Game = HeadlessGame.AtMain();
-        Game.Tap<UI_Main>("btn_Setting");
+        if (isInStage) OpenMenu();
+        else Game = HeadlessGame.AtMain();
+        OpenSettings();
         Game.Tap<UI_Setting>("toggle_fps");
         Assert.Equal((0, 30), (Save.GetInt(Eu_FX.highFPSMode), Game.Host.Display.TargetFrameRate));
+        Game.Tap<UI_Setting>("btn_close");
+        WaitForOpener();
 
         Restart();
-        Game.Tap<UI_Main>("btn_Setting");
+        if (isInStage) Game.Tap<UI_Deploy>("btn_menu");
         Assert.Equal(30, Game.Host.Display.TargetFrameRate);
+        OpenSettings();
         Game.Tap<UI_Setting>("toggle_fps");
         Assert.Equal((1, 60), (Save.GetInt(Eu_FX.highFPSMode), Game.Host.Display.TargetFrameRate));
         Game.Tap<UI_Setting>("btn_rate");
         Game.Tap<UI_Tips>("btn_no");
         Game.Tap<UI_Setting>("btn_close");
-        Game.WaitFor<UI_Main>();
+        WaitForOpener();
+
+        void OpenSettings()
+        {
+            if (isInStage) Game.Tap<UI_Menu>("btn_setting");
+            else Game.Tap<UI_Main>("btn_Setting");
+        }
+
+        void WaitForOpener()
+        {
+            if (isInStage) Game.WaitFor<UI_Menu>();
+            else Game.WaitFor<UI_Main>();
+        }
     }
 
     [Fact]

@@ -7,14 +7,19 @@ public sealed class StageResultTests : Story
     /// <summary>The experience at which level 10 begins, and what a first clear grants there.</summary>
     private const int LevelTen = 4500, StageExp = 416;
 
+    /// <summary>The highest level, and what a cleared stage grants there although no level is left to fill.</summary>
+    private const int HighestLevel = 232, HighestStageExp = 9629;
+
     private static int Exp => Save.GetInt(Eu_FX.playerEXP);
     private static SceneObject Result => UIManager.Instance.GetUI<UI_StageResult>(false)!.Owner;
     private static Widget Needle => (Widget)Result.Find($"{Turnplate}/ani_needle");
 
     [Theory]
-    [InlineData(true, 1, 101, "胜利", "1 / 200", "反甲")]
-    [InlineData(false, 10, LevelTen + StageExp, "失败", "416 / 1000", null)]
-    public void AStageEndsWithItsExperienceAndUnlocks(bool isWin, int level, int exp, string banner, string bar, string? unlock)
+    [InlineData(true, 1, 101, "胜利", "1 / 200", "反甲", 2)]
+    [InlineData(false, 1, 101, "失败", "1 / 200", "反甲", 2)]
+    [InlineData(false, 10, LevelTen + StageExp, "失败", "416 / 1000", null, 10)]
+    public void AStageEndsWithItsExperienceAndUnlocks(
+        bool isWin, int level, int exp, string banner, string bar, string? unlock, int newLevel)
     {
         Game = HeadlessGame.AtResult(isWin, new Veteran { Level = level });
         Assert.Equal([banner], Game.VisibleTexts().Intersect(["胜利", "失败"]));
@@ -28,6 +33,11 @@ public sealed class StageResultTests : Story
         Assert.Equal(unlock is null ? [] : [unlock], Unlocks().Select(item => item.Owner.GetAllBelow<Label>().First().Text));
         LeaveForTheMainScreen();
         Assert.Equal(exp, Exp);
+
+        Game.Tap<UI_Main>("toggle_playerLv");
+        var ownRow = Game.WaitFor<UI_Main>().Owner.GetAllBelow<UIItem_ScrollItemPlayerLv>().Select(row => row.Owner)
+            .Single(row => row.IsActive && row.Find("obj_curLv").IsActive);
+        Assert.Equal($"{newLevel}", ownRow.Find<Label>("txt_level").Text);
     }
 
     [Theory]
@@ -108,11 +118,15 @@ public sealed class StageResultTests : Story
         Assert.Equal(UI_StageResult.ADState.FirstBonus, UI_StageResult.NextSpin);
     }
 
-    [Fact]
-    public void TheHighestLevelHasNoTurntableAndNoExperienceScreen()
+    [Theory]
+    [InlineData(true, "胜利")]
+    [InlineData(false, "失败")]
+    public void TheHighestLevelHasNoTurntableAndNoExperienceScreen(bool isWin, string banner)
     {
-        Game = HeadlessGame.AtResult(isWin: true, new Veteran { Level = 232 });
+        Game = HeadlessGame.AtResult(isWin, new Veteran { Level = HighestLevel });
         Game.Run(2);
+        Assert.Contains(banner, Game.VisibleTexts());
+        Assert.Equal(PlayerLvManager.Instance.GetLvNeedEXP_Total(HighestLevel) + HighestStageExp, Exp);
         Assert.Equal(["btn_backMask", "btn_yes"], Game.TappableNames());
         Assert.Contains("确定", Game.VisibleTexts());
 

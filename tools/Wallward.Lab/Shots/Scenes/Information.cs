@@ -57,7 +57,7 @@ public static partial class Scenes
     {
         var game = HeadlessGame.Start(options with { IsStagePreview = true });
         game.Tick();
-        game.Press([.. Enumerable.Repeat(ConsoleKey.E, 119)]);
+        game.Press([.. Enumerable.Repeat(ConsoleKey.E, 999)]);
         game.Run(2.2f);
         return game;
     }

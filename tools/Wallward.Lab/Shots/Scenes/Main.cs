@@ -62,6 +62,23 @@ public static partial class Scenes
         return game;
     }
 
+    /// <summary>As many types and enhancements as a roster may hold, with the longest names and many squads.</summary>
+    [Shot("UI_Menu-full")]
+    private static HeadlessGame FullStageMenu(HeadlessOptions options)
+    {
+        SA_PlayerSoldier[] roster =
+        [
+            new(Swordsman, [.. Enumerable.Range(0, 24).Select(squad => new Int2(1 + squad / 5 * 5, squad % 5 * 9))],
+                [new(SelfHeal, 3), new(CounterArmor, 3)]),
+            new(FireMage, [new(27, 0)], [new(BurnLife, 3), new(EnhancementIds.BurningGround, 3)]),
+            new(Assassin, [new(27, 9)], [new(Unfazed, 3), new(PoisonBlast, 3)]),
+        ];
+        var game = HeadlessGame.InTurn(1, roster, player: new Veteran { Level = 232 }, options: options);
+        game.Tap<UI_Deploy>("btn_menu");
+        game.Run(1);
+        return game;
+    }
+
     private static HeadlessGame HomeOf(Veteran player, HeadlessOptions options, params string[] taps)
     {
         var game = HeadlessGame.AtMain(player, options);

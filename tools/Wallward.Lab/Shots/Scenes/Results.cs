@@ -14,7 +14,7 @@ public static partial class Scenes
 
     [Shot("UI_StageResult-loss")]
     private static HeadlessGame Defeat(HeadlessOptions options) =>
-        StageEnd(options, isWin: false, AfterSpins(1, HighestLevel - 1) with { Stage = 120, IsAdFree = true });
+        StageEnd(options, isWin: false, AfterSpins(1, HighestLevel - 1) with { Stage = 1000, IsAdFree = true });
 
     [Shot("UI_StageResult-hint")]
     private static HeadlessGame FirstPaidSpin(HeadlessOptions options) =>
@@ -41,6 +41,17 @@ public static partial class Scenes
     [Shot("UI_ExpChange-highest")]
     private static HeadlessGame LastUnlocks(HeadlessOptions options) =>
         Payout(options, AfterSpins(1, HighestLevel - 3) with { IsAdFree = true }, "btn_turntable", 7);
+
+    /// <summary>The most that the panel lists: seven cards, and two new enemies that count for its height.</summary>
+    [Shot("UI_ExpChange-most")]
+    private static HeadlessGame MostUnlocks(HeadlessOptions options)
+    {
+        var game = Payout(options, AfterSpins(2, level: 30), "btn_yes", 0);
+        var firstLevel = PlayerLvManager.Instance.GetLvNeedEXP_Total(1);
+        UIManager.Instance.GetUI<UI_ExpChange>(false)!.SetData(Vector3.Zero, expNum: 5, firstLevel);
+        game.Run(7);
+        return game;
+    }
 
     private static Veteran AfterSpins(int spins, int level) => new() { Level = level, Stage = 7, Spins = spins };
 
