@@ -10,6 +10,8 @@ public sealed class StagePreviewTests : Story
     {
         OpenPreview();
         AssertShown(stage: 1, turn: 1);
+        string[] keys = ["Q", "E", "切换关卡", "A", "D", "切换回合", "R", "重新生成"];
+        Assert.Equal(keys, Game.VisibleTexts().Intersect(keys));
         Game.Press(Q);
         AssertShown(stage: 1, turn: 2);
 
