@@ -17,9 +17,13 @@ public sealed class ScreenFrameworkTests : IDisposable
         screen.ShowUI();
         Assert.Equal(0.45, SecondsBlocked(), tolerance: 0.04);
 
+        var animator = screen.Owner.Get<Animator>();
         screen.CloseUI_WithAnimation();
+        game.RunFrames(2);
+        Assert.Equal("close", animator.StateName);
         game.Run(0.2f);
         screen.ShowUI();
+        Assert.Equal("open", animator.StateName);
         Assert.Equal(0.45, SecondsBlocked(), tolerance: 0.04);
 
         screen.CloseUI_WithAnimation();
@@ -66,6 +70,22 @@ public sealed class ScreenFrameworkTests : IDisposable
         Assert.Equal("obj_blockInput", Layer.canvas.Raycast(new Vector2(5, 5))?.Name);
         Assert.Equal(1, SecondsBlocked(), tolerance: 0.05);
         Assert.Equal(["expired"], calls);
+    }
+
+    [Fact]
+    public void TheCoverLiesOverTheScreensButUnderTheDialogsAndTheBlockerOverEverything()
+    {
+        Layer.SetBlackVisable(true);
+        UI_Tips.Show(new TipsParam());
+        var yes = (Widget)game.WaitFor<UI_Tips>().Owner.Find("body/layout/layout/btnLayout/btn_yes");
+        Assert.NotNull(game.AimAt(yes));
+        Layer.InputBlock_Enable(1);
+        Assert.Null(game.AimAt(yes));
+
+        // The notice of the start lies in the pop-up layer.
+        Assert.Equal(
+            ["MiniUILayer", "NormalLayer", "blackBG", "PopLayer", "TipsLayer", "obj_blockInput"],
+            Layer.canvas.Widget.Children.Select(layer => layer.Name));
     }
 
     [Theory]

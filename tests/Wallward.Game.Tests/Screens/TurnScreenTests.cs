@@ -48,6 +48,25 @@ public sealed class TurnScreenTests : Story
         Assert.Equal(Eu_BattleStep.InBattle, GameLoader.Instance.BattleStep);
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2520)]
+    [InlineData(1920, 1080)]
+    public void TheTutorialsFixedTextsStandInTheUpperPartOfTheWindowBelowTheTopBar(int width, int height)
+    {
+        Game = HeadlessGame.InTurn(1, HeadlessGame.OneSquad, options: new HeadlessOptions { DisplaySize = new(width, height) });
+        var bar = (Widget)Game.WaitFor<UI_TopInfo>().Owner.Find("body/top/top");
+        var interfaceCamera = UILayer.Instance.UICamera;
+
+        var text = interfaceCamera.WorldToScreen(new Vector2(TeachManager.BannerPos.X, TeachManager.BannerPos.Y));
+        Assert.Equal(width / 2f, text.X, tolerance: 1);
+        Assert.InRange(text.Y, height * 0.6f, Game.ScreenPointOf(bar, Vector2.Zero).Y - 100 * interfaceCamera.PixelsPerUnit);
+
+        // The labels over the field are placed from the middle of the window.
+        var origin = UILayer.Instance.MiniUILayer.Position;
+        Assert.Equal(new Vector2(width, height) / 2, Vector2.Round(interfaceCamera.WorldToScreen(new(origin.X, origin.Y))));
+    }
+
     [Fact]
     public void TheWallBarDropsAtOnceAndItsShadowFollowsButARepairMovesBoth()
     {

@@ -9,7 +9,8 @@ public static partial class Scenes
     [Shot("UI_TurnResult")]
     private static HeadlessGame TurnResult(HeadlessOptions options)
     {
-        var game = FifthTurn(options);
+        // The bar already holds the turn's energy and what was left from the last.
+        var game = FifthTurn(options, energy: 230);
         game.Run(1.1f);
         return game;
     }
@@ -69,11 +70,11 @@ public static partial class Scenes
         return game;
     }
 
-    private static HeadlessGame FifthTurn(HeadlessOptions options) => HeadlessGame.InTurn(5,
+    private static HeadlessGame FifthTurn(HeadlessOptions options, int energy = 90) => HeadlessGame.InTurn(5,
         [
             new(Swordsman, [new(16, 9), new(16, 18), new(16, 27)], []),
             new(Archer, [new(11, 9), new(11, 18), new(6, 14)], []),
             new(Assassin, [new(11, 27)], []),
         ],
-        energy: 90, new Veteran { Level = 26, Stage = 12 }, options);
+        energy, new Veteran { Level = 26, Stage = 12 }, options);
 }
