@@ -42,6 +42,19 @@ public sealed class RewardScreenTests : Story
     }
 
     [Fact]
+    public void ARerollThatOutlivesTheBeginRewardChangesNothing()
+    {
+        Game = HeadlessGame.InStage(Player with { IsAdFree = false });
+        var bundles = CardPoolManager.Instance.GetBeginReward();
+        Game.Tap<UI_BeginReward>("btn_adFlash");
+        UIManager.Instance.CloseUI_Immediately<UI_BeginReward>();
+        Game.Run(10);
+
+        Assert.Equal((1, 0), (Save.GetInt(Eu_FX.TestParamCount), Save.GetInt(Eu_FX.adFlashTimes)));
+        Assert.Equal(bundles, CardPoolManager.Instance.GetBeginReward());
+    }
+
+    [Fact]
     public void ALoneCardStandsInTheMiddle()
     {
         Open([CardIds.Priest], energy: 100);
