@@ -11,6 +11,7 @@ public sealed class TurnScreenTests : Story
 
         Game.WaitFor<UI_Deploy>(limitSeconds: 3);
         Assert.Contains("回合: 4/5", Game.VisibleTexts());
+        Assert.Null(UILayer.Instance.canvas.Raycast(Game.ScreenPointOf(new Int2(8, 18))));
         Assert.Equal(EnemyTypes, LabelledTypes);
 
         Game.Tap<UI_Deploy>("btn_cameraFollow");
