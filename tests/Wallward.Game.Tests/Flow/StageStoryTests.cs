@@ -176,6 +176,25 @@ public sealed class StageStoryTests : Story
     }
 
     [Fact]
+    public void EnergyThatFindsNoCardLeftWaitsOnTheDeployScreenAlsoAfterARestart()
+    {
+        Game = HeadlessGame.InTurn(1, [SquadsOf(Swordsman, new Int2(16, 18))], energy: 300, Player with
+        {
+            Also = () =>
+            {
+                Save.SetArray<int>(Eu_FX.mainCardPoolArray, [CardIds.Swordsman]);
+                Save.SetArray<Int2>(Eu_FX.turnCardPoolArray, [new(CardIds.Swordsman, 1)]);
+            },
+        });
+        PickFirstCard();
+        Game.WaitFor<UI_Deploy>();
+        Assert.Empty(CardPoolManager.Instance.GetTurnRewards());
+
+        RestartInto<UI_Deploy>();
+        Assert.Equal(200, Energy);
+    }
+
+    [Fact]
     public void ADoublePickOnAFullFieldReLaysTheArmyWithoutGhostsOrStaleLabels()
     {
         SA_PlayerSoldier[] scattered =
