@@ -50,7 +50,12 @@ public sealed class BuffSystem(World world) : EntitySystem(world)
             }
         }
 
-        if (stacks.Count == 0) ecb.SetEnabled<Tag_Poision>(unit, false);
+        // The summary of the last stacks stays until poison comes again and ticks.
+        if (stacks.Count == 0)
+        {
+            ecb.SetEnabled<Tag_Poision>(unit, false);
+            return;
+        }
         World.Get<Tag_Poision>(unit) = new() { TotalDamage = toCome, PoisonMaxHPRate = (float)toCome / soldiers[unit].MaxHP };
     }
 

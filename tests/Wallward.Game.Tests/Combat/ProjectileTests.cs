@@ -89,4 +89,21 @@ public sealed class ProjectileTests : Skirmish
         Run(2f);
         Assert.Equal((48 + 10 + 25, 18), (Lost(orc), Shown(EffectIds.Flame)));
     }
+
+    [Fact]
+    public void FireballsLandingTogetherLightFiresOfTheirOwnAndSpentFiresAreLitAgain()
+    {
+        var orc = Add(OrcClubber, 40, 20);
+        var fireball = Arrow with { DamageRange = 1, BurnGroundDamage = 25 };
+        var overhead = PositionOf(orc) + SodCFG.GetSodMiddleOffset(OrcClubber);
+
+        Shoot(orc, fireball, overhead);
+        Shoot(orc, fireball, overhead);
+        Run(2f);
+        Assert.Equal((2 * (10 + 25), 18), (Lost(orc), Shown(EffectIds.Flame)));
+
+        Shoot(orc, fireball, overhead);
+        Run(2f);
+        Assert.Equal((70 + 10 + 25, 27, 18), (Lost(orc), Shown(EffectIds.Flame), Battle.All<BurningGround>().Count()));
+    }
 }

@@ -8,9 +8,13 @@ public sealed partial class ProjectileSystem
     private const float MaxFlameScale = 1.2f;
     private static readonly Vector3 FlameOffset = new(0, 0, -0.05f);
 
-    /// <summary>The entity that each small cell last burned with. It is lit again by the next fire there.</summary>
-    private readonly Dictionary<Int2, Entity> fires = [];
+    /// <summary>Every burning-ground entity, in the order made. One that has gone out is lit by the next new fire.</summary>
+    private readonly List<Entity> fires = [];
+    private readonly HashSet<Int2> fed = [];
     private readonly List<Entity> splashed = [];
+
+    // Fires lit in this update are not found by later shots of the same update, which light fires of their own.
+    private int firesBeforeThisUpdate;
 
     private void Arrive(Entity entity, in Projectile projectile)
     {
@@ -25,8 +29,8 @@ public sealed partial class ProjectileSystem
         foreach (var node in grid.ForeachAroundNodes_MultiLayer(impact.nodeXY, shot.DamageRange, includeStartNode: true))
         {
             if (node.IsHeldBy(enemySide)) GenHPOrder_Damage(shot.Param with { ToEntity = node.entity });
-            if (shot is { DamageRange: > 0, BurnGroundDamage: > 0 }) Ignite(node, shot);
         }
+        if (shot is { DamageRange: > 0, BurnGroundDamage: > 0 }) SetGroundOnFire(impact, shot);
         if (shot is { SplashDamage: > 0, SplashNum: > 0 }) Splash(impact, shot, enemySide);
     }
 
@@ -45,25 +49,60 @@ public sealed partial class ProjectileSystem
         }
     }
 
-    private void Ignite(Node node, in SpawnInfo_Projectile shot)
+    /// <summary>A fire already burning in the area is fed; every other cell of the area catches fire.</summary>
+    private void SetGroundOnFire(Node impact, in SpawnInfo_Projectile shot)
     {
-        if (!fires.TryGetValue(node.nodeXY, out var cell) || !World.Exists(cell))
-            fires[node.nodeXY] = cell = World.CreateEntity();
-        if (!World.IsEnabled<IsActive>(cell))
+        var damagePerTick = (int)MathF.Ceiling(StaticParam.BurnGround_TriggerInterval * shot.BurnGroundDamage);
+        fed.Clear();
+        for (var i = 0; i < firesBeforeThisUpdate; i++)
         {
-            World.Add<IsActive>(cell);
-            World.Add(cell, new BurningGround
-            {
-                NodeXY = node.nodeXY,
-                EffectID1 = ShowFlame(node),
-                From_SoldierID = shot.Param.From_SoldierID,
-            });
+            if (!World.IsEnabled<IsActive>(fires[i])) continue;
+            ref var fire = ref World.Get<BurningGround>(fires[i]);
+            var offset = fire.NodeXY - impact.nodeXY;
+            if (Math.Max(Math.Abs(offset.X), Math.Abs(offset.Y)) > shot.DamageRange) continue;
+            (fire.Damage2, fire.TotalDamage, fire.IntervalCount) = (damagePerTick, shot.BurnGroundDamage, 0);
+            fed.Add(fire.NodeXY);
         }
 
-        ref var fire = ref World.Get<BurningGround>(cell);
-        fire.Damage2 = (int)MathF.Ceiling(StaticParam.BurnGround_TriggerInterval * shot.BurnGroundDamage);
-        fire.TotalDamage = shot.BurnGroundDamage;
-        fire.IntervalCount = 0;
+        var grid = SmallNodeManager.Instance;
+        foreach (var node in grid.ForeachAroundNodes_MultiLayer(impact.nodeXY, shot.DamageRange, includeStartNode: true))
+        {
+            if (fed.Contains(node.nodeXY)) continue;
+            World.Get<BurningGround>(FreeFire()) = new BurningGround
+            {
+                NodeXY = node.nodeXY,
+                Damage2 = damagePerTick,
+                TotalDamage = shot.BurnGroundDamage,
+                EffectID1 = ShowFlame(node),
+                From_SoldierID = shot.Param.From_SoldierID,
+            };
+        }
+    }
+
+    /// <summary>The first fire that has gone out, lit again, or else a new one.</summary>
+    private Entity FreeFire()
+    {
+        for (var i = 0; i < firesBeforeThisUpdate; i++)
+        {
+            if (World.IsEnabled<IsActive>(fires[i])) continue;
+            World.SetEnabled<IsActive>(fires[i], true);
+            return fires[i];
+        }
+        var fire = World.CreateEntity();
+        World.Add<IsActive>(fire);
+        World.Add(fire, default(BurningGround));
+        fires.Add(fire);
+        return fire;
+    }
+
+    /// <summary>Forgets the fires that the clearing of the battlefield has destroyed.</summary>
+    private void CountFires()
+    {
+        for (var i = fires.Count - 1; i >= 0; i--)
+        {
+            if (!World.Exists(fires[i])) fires.RemoveAt(i);
+        }
+        firesBeforeThisUpdate = fires.Count;
     }
 
     private static int ShowFlame(Node node) => ToolSystem.Instance.SpawnEffect(

@@ -14,6 +14,7 @@ public sealed partial class ProjectileSystem(World world) : EntitySystem(world)
     protected override void OnUpdate()
     {
         var dt = Clock.DeltaTime;
+        CountFires();
         var projectiles = World.Query<Projectile>();
         foreach (var entity in projectiles)
         {

@@ -37,7 +37,6 @@ public sealed partial class StateSystem
         if (!purifies || !World.IsEnabled<Tag_Poision>(ally)) return;
         ShowText(EffectIds.PurifiedText, ally);
         World.GetList<Buff_Poison>(ally).Clear();
-        World.Get<Tag_Poision>(ally) = default;
         ecb.SetEnabled<Tag_Poision>(ally, false);
     }
 }
