@@ -97,6 +97,12 @@ public sealed class CameraTests : IDisposable
         game.Host.Display.Size = new Int2(1920, 1080);
         game.Tick();
         Assert.Equal(minZoom, camera.Zoom, tolerance: 0.01f);
+
+        // Where the window manager ignores the window's narrowest shape, the view steps back no farther than for 9:21.
+        game.Host.Display.Size = new Int2(300, 1100);
+        game.Tick();
+        Assert.Equal(minZoom * 1.3125f, camera.Zoom, tolerance: 0.01f);
+        Assert.InRange(-camera.Zoom, 0, camera.mainCamera.Range * 0.75f);
     }
 
     [Theory]

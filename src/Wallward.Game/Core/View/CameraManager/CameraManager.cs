@@ -11,6 +11,9 @@ public sealed partial class CameraManager : Component, IUpdatable
 
     private const float DesignedTallness = 16f / 9;
 
+    /// <summary>The tallest window that the scenery and the camera's range are made for.</summary>
+    private const float TallestTallness = 21f / 9;
+
     private readonly CameraSettings settings;
     private readonly FloorCollider colliderMap;
     private float adaptation = 1;
@@ -81,11 +84,14 @@ public sealed partial class CameraManager : Component, IUpdatable
         AdaptToScreen();
     }
 
-    /// <summary>A screen taller than 9:16 steps back until it sees the same width. A window may be reshaped any time.</summary>
+    /// <summary>
+    /// A screen taller than 9:16 steps back until it sees the same width. A window may be reshaped any time, and one that a
+    /// window manager lets grow taller than 9:21 loses its sides, or everything would lie beyond the camera's range.
+    /// </summary>
     private void AdaptToScreen()
     {
         var size = Host.Current.Display.Size;
-        var wanted = MathF.Max(1, (float)size.Y / size.X / DesignedTallness);
+        var wanted = Math.Clamp((float)size.Y / size.X / DesignedTallness, 1, TallestTallness / DesignedTallness);
         if (wanted == adaptation) return;
 
         var change = wanted / adaptation;
