@@ -11,6 +11,7 @@ public sealed class TransformSystem(World world) : EntitySystem(world)
 
     private Matrix4x4 rootToWorld;
     private Quaternion rootRotation;
+    private bool isMirrored;
 
     protected override void OnUpdate()
     {
@@ -20,7 +21,8 @@ public sealed class TransformSystem(World world) : EntitySystem(world)
             var scale = stretches.Has(root) ? stretches[root].Scale : Vector3.One;
             rootToWorld = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation);
             rootToWorld.Translation = position;
-            rootRotation = scale.X < 0 ? rotation * HalfTurnAboutY : rotation;
+            isMirrored = scale.X < 0;
+            rootRotation = isMirrored ? rotation * HalfTurnAboutY : rotation;
             placements[root] = new LocalToWorld(position, rootRotation);
             foreach (var part in World.ChildrenOf(root))
             {
@@ -31,7 +33,8 @@ public sealed class TransformSystem(World world) : EntitySystem(world)
 
     private void Place(Entity part, in LocalTransform inRoot)
     {
-        placements[part] = new LocalToWorld(Vector3.Transform(inRoot.Position, rootToWorld), rootRotation * inRoot.Rotation);
+        var rotation = isMirrored ? ThroughMirror(inRoot.Rotation) : inRoot.Rotation;
+        placements[part] = new LocalToWorld(Vector3.Transform(inRoot.Position, rootToWorld), rootRotation * rotation);
         foreach (var child in World.ChildrenOf(part))
         {
             if (!locals.Has(child)) continue;
@@ -40,4 +43,10 @@ public sealed class TransformSystem(World world) : EntitySystem(world)
             Place(child, new LocalTransform(position, inRoot.Rotation * local.Rotation));
         }
     }
+
+    /// <summary>
+    /// A mirrored part has a rotation once its z axis, which a flat sprite does not use, is negated too. Seen through both
+    /// mirrors, a part turns the other way about x and y and the same way about z.
+    /// </summary>
+    private static Quaternion ThroughMirror(Quaternion rotation) => new(-rotation.X, -rotation.Y, rotation.Z, rotation.W);
 }

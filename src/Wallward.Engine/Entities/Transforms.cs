@@ -8,7 +8,7 @@ public record struct PostTransformScale(Vector3 Scale);
 
 /// <summary>
 /// An entity's place in the world as of the last <see cref="TransformSystem"/> update. A rotation cannot mirror, so in a
-/// group whose x scale is negative it includes a half turn about y, which looks the same on a flat, two-sided sprite.
+/// group whose x scale is negative it includes a half turn about y and a mirrored z axis, which a flat sprite does not use.
 /// </summary>
 public record struct LocalToWorld(Vector3 Position, Quaternion Rotation);
 

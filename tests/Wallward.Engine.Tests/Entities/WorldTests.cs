@@ -92,7 +92,7 @@ public sealed class WorldTests
         var hand = world.CreateChild(arm);
         var expected = Pose(root, new(5, 0, 7), new(60, 0, 0));
         world.Add(root, new PostTransformScale(new Vector3(facing, 1, 1)));
-        expected = Pose(arm, new(0.3f, 1, -0.1f), new(0, 0, 40)) * Matrix4x4.CreateScale(facing, 1, 1) * expected;
+        expected = Pose(arm, new(0.3f, 1, -0.1f), new(30, 0, 40)) * Matrix4x4.CreateScale(facing, 1, 1) * expected;
         expected = Pose(hand, new(0.5f, 0.2f, 0), new(0, 0, -100)) * expected;
 
         new TransformSystem(world).Update();

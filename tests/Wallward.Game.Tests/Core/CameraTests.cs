@@ -117,7 +117,7 @@ public sealed class CameraTests : IDisposable
         game.Tick();
 
         Settle(camera.CamPos_UIDeploy);
-        AssertShown(x: 0, x2: 26, top: 0.1f, bottom: 0.14f);
+        AssertShown(x: 0, x2: 26, top: 0.12f, bottom: 0.14f);
         Settle(camera.CamPos_AIWin);
         AssertShown(x: -6, x2: 0, top: 0, bottom: 0);
         foreach (var x in new[] { 40, 50 }) Settle(() => camera.CamPos_WatchEnemy(x));
