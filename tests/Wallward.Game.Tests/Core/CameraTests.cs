@@ -49,6 +49,18 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(stopped, Rig);
     }
 
+    [Fact]
+    public void ATapWithinOneFrameIsPressedAndReleasedInThatFrame()
+    {
+        input.SwitchMode(Eu_InputMode.MoveOnly);
+        SaveData.Instance.SetInt(Eu_FX.cameraFollow, 0);
+        camera.CamPos_BattleStart();
+        game.Host.Input.QueuePress(Middle);
+        game.Host.Input.QueueRelease(Middle);
+        game.Tick();
+        Assert.Equal((Eu_AutoMoveState.None, Eu_OpeateState.None), (camera.autoMoveState, camera.OpeateState));
+    }
+
     [Theory]
     [InlineData(Eu_OnUIType.None, Eu_OpeateState.MoveScreen)]
     [InlineData(Eu_OnUIType.OnInputBlock, Eu_OpeateState.MoveScreen)]
