@@ -33,6 +33,11 @@ public sealed class LocalServices : IPlatformServices
     {
         if (address == "") UI_MiniTips.Show("尚未设置该页面的地址");
         else if (Uri.TryCreate(address, UriKind.Absolute, out var absolute)) openInBrowser(absolute.AbsoluteUri);
-        else openInBrowser(new Uri(Path.Combine(Installation.Root, address)).AbsoluteUri);
+        else
+        {
+            // A file's name may hold '#', so the section is kept apart from the path.
+            var cut = address.IndexOf('#', StringComparison.Ordinal) is >= 0 and var at ? at : address.Length;
+            openInBrowser(new Uri(Path.Combine(Installation.Root, address[..cut])).AbsoluteUri + address[cut..]);
+        }
     }
 }

@@ -16,8 +16,16 @@ public sealed class MultiPlatformAdaptor
 
     public static string GetPlatformName() => "UNKNOWN";
 
+    /// <summary>Opens the policy at the section in the player's language, since the shipped page holds all three.</summary>
     public static void OpenPrivacyPolicy() =>
-        GamePlatform.Instance.Services.OpenAddress(GamePlatform.Instance.Settings.Pages.PrivacyPolicy);
+        GamePlatform.Instance.Services.OpenAddress(GamePlatform.Instance.Settings.Pages.PrivacyPolicy + PolicySection);
+
+    private static string PolicySection => LanguageManager.CurLanguage switch
+    {
+        SystemLanguage.English => "#en",
+        SystemLanguage.ChineseTraditional => "#cht",
+        _ => "#chs",
+    };
 
     /// <summary>Waits for the network, then signs the player in.</summary>
     public void Login() => CoroutineManager.Instance.StartRoutine(LoginOnceOnline());

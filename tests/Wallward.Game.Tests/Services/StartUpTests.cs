@@ -16,7 +16,9 @@ public sealed class StartUpTests : IDisposable
         game.AnswerNotice("btn_url");
         Log.Error("an early error");
         Assert.Contains("Please agree in order to play", game.VisibleTexts());
-        Assert.True(File.Exists(new Uri(Assert.Single(game.OpenedAddresses)).LocalPath));
+        var policy = new Uri(Assert.Single(game.OpenedAddresses));
+        Assert.True(File.Exists(policy.LocalPath));
+        Assert.Equal("#en", policy.Fragment);
         Assert.Empty(game.AnalyticsPieces);
         Assert.All([Eu_FX.saveData, Eu_FX.analysisID, Eu_FX.GUID], key => Assert.Equal("", SaveData.Instance.GetString(key)));
 
