@@ -33,7 +33,8 @@ public sealed class AnimationTests : IDisposable
         var squad = battle.AddSquad(SoldierIds.Swordsman, 4, 4);
         battle.Game.Tick();
 
-        var poses = squad.Select(soldier => World.Get<MyTransform>(PartsWith<RenderData>(soldier)[0]).Position);
+        var poses = squad.Select(soldier =>
+            string.Join(' ', PartsWith<RenderData>(soldier).Select(part => World.Get<MyTransform>(part).Position)));
         Assert.True(poses.Distinct().Count() > squad.Count / 2);
     }
 

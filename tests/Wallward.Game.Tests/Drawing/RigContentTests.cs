@@ -41,6 +41,30 @@ public sealed class RigContentTests
         Assert.Equal(1, ClipsOf(Library.Effects.Single(effect => effect.Aureole is not null).Rig)[0].TotalAniTime);
     }
 
+    /// <summary>
+    /// The turn to the target comes all at once when an attack starts, and goes when it ends. A weapon that showed it at rest
+    /// would jump, so what aims is shown only in the blow, and what is shown at the ends of the clip does not aim.
+    /// </summary>
+    [Fact]
+    public void OnlyTheBlowTurnsToTheTarget()
+    {
+        Assert.All(Library.Soldiers, soldier =>
+        {
+            var attack = ClipsOf(soldier.Rig)[2];
+            var aimed = soldier.Rig.Parts.Index().Where(entry => entry.Item is { Parent: not null, Bone.IsDrawn: true }).ToList();
+            var frames = (int)MathF.Round(attack.TotalAniTime * ConfigManager.FrameRate);
+            var hit = (int)(attack.TriggerEventTime * ConfigManager.FrameRate);
+
+            Assert.DoesNotContain(aimed, entry => IsShown(entry, 0) || IsShown(entry, frames - 1));
+            Assert.Contains(aimed, entry => IsShown(entry, hit - 1));
+
+            bool IsShown((int BoneId, BakedPart Part) entry, int frame) =>
+                attack.BoneArray[entry.BoneId].UVFrameArray is { Length: > 0 } track
+                    ? track[Math.Min(frame, track.Length - 1)] != Vector4.Zero
+                    : entry.Part.UV != Vector4.Zero;
+        });
+    }
+
     [Fact]
     public void NoArtIsEmptyOrReachesOutOfItsBox()
     {
