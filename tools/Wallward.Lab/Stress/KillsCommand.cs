@@ -26,6 +26,7 @@ public static class KillsCommand
         var (kills, resumed) = (0, 0);
         var random = new Random(seed);
         string[] localeNames = [.. Locales.Foreign, Locales.Plain];
+        HashSet<string> arrivals = [];
         run.Attempt(seed, () =>
         {
             using var locales = new Locales();
@@ -33,12 +34,16 @@ public static class KillsCommand
             victim.Start(locales.EnvironmentOf(Locales.Plain));
             while (kills < count)
             {
-                victim.PlayAndKill(TimeSpan.FromSeconds(random.Between(0, seconds)));
+                var played = TimeSpan.FromSeconds(random.Between(0, seconds));
+                victim.PlayAndKill(played);
                 var locale = localeNames[kills++ % localeNames.Length];
-                run.Progress($"{kills}/{count}, in {locale}: {victim.Start(locales.EnvironmentOf(locale))}");
+                var arrival = victim.Start(locales.EnvironmentOf(locale));
+                arrivals.Add(arrival);
+                run.Progress($"{kills}/{count}, in {locale} after {played.TotalSeconds:0} s of play: {arrival}");
                 resumed++;
             }
         });
+        run.Progress($"{arrivals.Count} distinct arrivals in {kills} kills.");
         return new KillsResult(kills, resumed, run.Errors);
     }
 }

@@ -12,6 +12,7 @@ namespace Wallward.Lab.Stress;
 /// </summary>
 internal sealed class Victim(Random random, LabRun run) : IDisposable
 {
+    private const string StageBack = "btn_stageLast", StageOn = "btn_stageNext";
     private static readonly TimeSpan ClickInterval = TimeSpan.FromSeconds(0.15);
 
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("wallward-kills-");
@@ -61,7 +62,11 @@ internal sealed class Victim(Random random, LabRun run) : IDisposable
         data.Delete(recursive: true);
     }
 
-    private static List<Vector2> Rehearse(Int2 windowSize)
+    /// <summary>
+    /// Where the novice taps in a whole stage of the veteran's, from the main screen back to it. A tap that would choose an
+    /// earlier stage there is left out: it leads back into the tutorial, whose drags blind taps never make.
+    /// </summary>
+    private List<Vector2> Rehearse(Int2 windowSize)
     {
         using var game = HeadlessGame.AtMain(options: new HeadlessOptions { DisplaySize = windowSize });
         var novice = new Novice(game);
@@ -73,7 +78,10 @@ internal sealed class Victim(Random random, LabRun run) : IDisposable
             novice.WaitForStep();
         }
         while (!novice.IsAtMain);
-        return [.. spots];
+
+        List<Vector2> kept = [.. spots.Where(spot => HeadlessGame.ControlAt(spot)?.Name is not (StageBack or StageOn))];
+        run.Progress($"Taps at {kept.Count} spots, and leaves out {spots.Count - kept.Count} that would choose another stage.");
+        return kept;
     }
 
     private string ForetellArrival()

@@ -99,6 +99,15 @@ public sealed partial class HeadlessGame
         return null;
     }
 
+    /// <summary>The button or toggle that a tap at a display position would reach now, if any.</summary>
+    public static Widget? ControlAt(Vector2 point)
+    {
+        Canvas.Widget.LayOut();
+        var hit = Canvas.Raycast(point);
+        while (hit is { Control: null }) hit = hit.Parent as Widget;
+        return hit;
+    }
+
     /// <summary>The buttons and toggles that a tap would reach now.</summary>
     public IReadOnlyList<Widget> TappableWidgets() =>
         [.. Visible(Canvas.Widget).Where(widget => widget.Control is Button { Interactable: true } && AimAt(widget) is not null)];
