@@ -64,6 +64,15 @@ public abstract class ComponentStore
         links.AsSpan(known).Fill(new Link(Absent, Absent));
     }
 
+    /// <summary>Makes room for as many components again as the store holds now.</summary>
+    internal void ReserveHeadroom()
+    {
+        var held = 0;
+        foreach (var word in taken) held += BitOperations.PopCount(word);
+        var words = (2 * held + SlotsPerWord - 1) >> WordShift;
+        if (words > taken.Length) GrowSlots((int)BitOperations.RoundUpToPowerOf2((uint)words));
+    }
+
     internal void Hide(Entity entity)
     {
         if (Has(entity)) Set(hidden, SlotOf(entity), true);
@@ -116,16 +125,17 @@ public abstract class ComponentStore
     private int LowestFreeSlot()
     {
         while (firstWordWithRoom < taken.Length && taken[firstWordWithRoom] == ulong.MaxValue) firstWordWithRoom++;
-        if (firstWordWithRoom == taken.Length)
-        {
-            var words = Math.Max(LeastWords, taken.Length * 2);
-            Array.Resize(ref taken, words);
-            Array.Resize(ref enabled, words);
-            Array.Resize(ref hidden, words);
-            Array.Resize(ref owners, words * SlotsPerWord);
-            Grow(owners.Length);
-        }
+        if (firstWordWithRoom == taken.Length) GrowSlots(Math.Max(LeastWords, taken.Length * 2));
         return firstWordWithRoom * SlotsPerWord + BitOperations.TrailingZeroCount(~taken[firstWordWithRoom]);
+    }
+
+    private void GrowSlots(int words)
+    {
+        Array.Resize(ref taken, words);
+        Array.Resize(ref enabled, words);
+        Array.Resize(ref hidden, words);
+        Array.Resize(ref owners, words * SlotsPerWord);
+        Grow(owners.Length);
     }
 
     private void ThrowMissing(Entity entity) =>

@@ -105,6 +105,17 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void HeadroomLetsTheWorldDoubleWithoutAllocating()
+    {
+        for (var i = 0; i < 5000; i++) world.Add(world.CreateEntity(), new Number(i));
+        world.ReserveHeadroom();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 5000; i++) world.Add(world.CreateEntity(), new Number(i));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(10000, world.Query<Number>().Count);
+    }
+
+    [Fact]
     public void SpawningQueryingAndDestroyingAllocateNothingOnceWarm()
     {
         var template = Make(1);

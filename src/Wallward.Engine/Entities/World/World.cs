@@ -24,14 +24,18 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// Makes room for as many entities again as exist now. Every store has a table by entity, and they all outgrow it in
-    /// about the same frame, so it is better done at a quiet moment.
+    /// Makes room for as many entities again as exist now, and in each store for as many components again as it holds. The
+    /// stores would otherwise outgrow their tables in the busiest frame of a battle, so it is better done at a quiet moment.
     /// </summary>
     public void ReserveHeadroom()
     {
         var entities = 2 * (usedIndices - freeIndices.Count);
         if (entities > records.Length) Array.Resize(ref records, (int)BitOperations.RoundUpToPowerOf2((uint)entities));
-        foreach (var store in stores) store.Reserve(entities);
+        foreach (var store in stores)
+        {
+            store.Reserve(entities);
+            store.ReserveHeadroom();
+        }
     }
 
     public bool Exists(Entity entity) => entity.Index > 0 && records[entity.Index].Version == entity.Version;
