@@ -92,6 +92,7 @@ public sealed class TutorialTests : Story
 
             var text = bubble.Find<Label>("txt_content");
             Assert.Equal(text.Text.Contains("     ", StringComparison.Ordinal), bubble.Find("obj_engIcon").IsActive);
+            Assert.Empty(LabelsUnderTheHand(overlay));
         });
     }
 
@@ -156,7 +157,7 @@ public sealed class TutorialTests : Story
         Game.Run(0.1f);
 
         var (finger, button) = (Novice.Overlay!.Owner.Find("ani_finger").Position, Game.WaitFor<UI_MoveSoldier>().GetYesBtnPos());
-        Assert.InRange(Vector3.Distance(finger, button), 0, 1);
+        Assert.InRange(Vector3.Distance(finger, button + TeachManager.ButtonEnd), 0, 1);
     }
 
     [Fact]
@@ -222,6 +223,34 @@ public sealed class TutorialTests : Story
         });
         Assert.InRange(referee.SmallestLead, 20, 200);
     }
+
+    /// <summary>The labels of the button that the finger taps whose middles lie under the hand.</summary>
+    private List<string> LabelsUnderTheHand(UIItem_Finger overlay)
+    {
+        if (overlay.param is not { IsShowFinger: true, FingerPosType: not Eu_UIItemPosType.MoveSod }) return [];
+        var tip = (Widget)overlay.Owner.Find("ani_finger");
+        var button = UILayer.Instance.canvas.Raycast(Game.ScreenPointOf(tip));
+        while (button is not null && button.Control is not Button) button = button.Parent as Widget;
+        if (button is null) return [];
+
+        var hand = (Widget)tip.Find("hand");
+        Matrix3x2.Invert(hand.PosedToWorld, out var toHand);
+        return
+        [
+            .. Game.VisibleLabels()
+                .Where(label => label.Widget.Name == "label" && IsWithin(label.Widget, button) && IsUnder(label.Widget))
+                .Select(label => label.Text),
+        ];
+
+        bool IsUnder(Widget label)
+        {
+            var middle = Vector2.Transform(Vector2.Transform(label.Corner + label.Size / 2, label.PosedToWorld), toHand);
+            return Vector2.Clamp(middle, hand.Corner, hand.Corner + hand.Size) == middle;
+        }
+    }
+
+    private static bool IsWithin(SceneObject item, SceneObject ancestor) =>
+        item == ancestor || (item.Parent is { } parent && IsWithin(parent, ancestor));
 
     /// <summary>An entry may be expected only in the lesson that made it, so this cannot wait for the end.</summary>
     private void ForgetExpectedEntries() => Game.Errors.RemoveAll(ExpectedEntries.Contains);

@@ -7,7 +7,10 @@ public sealed partial class TeachManager
     public static readonly Vector3 BannerPos = new(540, 3700, 0);
 
     /// <summary>From the end of a large button the hand hides neither its label nor that of the button below.</summary>
-    private static readonly Vector3 ButtonEnd = new(190, 0, 0);
+    public static readonly Vector3 ButtonEnd = new(190, 0, 0);
+
+    /// <summary>From the upper right of a deploy screen's icon the hand hides neither the icon nor the label below it.</summary>
+    private static readonly Vector3 IconCorner = new(60, 60, 0);
 
     /// <summary>Their column fills the right of the window from top to bottom.</summary>
     private static readonly Vector3 ClearOfClubbers = new(-70, 0, 0);
@@ -111,11 +114,13 @@ public sealed partial class TeachManager
 
     public void UIDeploy_OnOpen(SceneObject btnMove, SceneObject btnMain)
     {
-        if (!UI_Deploy_IsMainBtnValid()) Show(PointAt(btnMove, "点我开始移动士兵", new(220, 200), ButtonHintDelay));
+        if (!UI_Deploy_IsMainBtnValid())
+            Show(PointAt(btnMove, "点我开始移动士兵", new(220, 200), ButtonHintDelay) with { FingerTargetOffset = IconCorner });
         else if (TeachState != Eu_TeachState.None) TipsStartTurn(btnMain);
     }
 
-    public void TipsStartTurn(SceneObject btnMain) => Show(PointAt(btnMain, StartHint, new(0, 200), ButtonHintDelay));
+    public void TipsStartTurn(SceneObject btnMain) =>
+        Show(PointAt(btnMain, StartHint, new(0, 200), ButtonHintDelay) with { FingerTargetOffset = ButtonEnd });
 
     public bool UI_Deploy_IsMainBtnValid() => !IsMoveLesson || AreSquadsOnTheirMarks();
 

@@ -94,6 +94,11 @@ public sealed partial class UIMoveSoldierSystem
     {
         teach_tagSodID = NoType;
         var button = UIManager.Instance.GetUI<UI_MoveSoldier>(createIfNotExist: true)!.GetYesBtnPos();
-        TeachManager.Show(new Teach_Param { FingerPos = button, Content = "点我结束移动士兵", ContentPos = button + ConfirmHintOffset });
+        TeachManager.Show(new Teach_Param
+        {
+            FingerPos = button + TeachManager.ButtonEnd,
+            Content = "点我结束移动士兵",
+            ContentPos = button + ConfirmHintOffset,
+        });
     }
 }
