@@ -93,6 +93,7 @@ public sealed class TutorialTests : Story
             var text = bubble.Find<Label>("txt_content");
             Assert.Equal(text.Text.Contains("     ", StringComparison.Ordinal), bubble.Find("obj_engIcon").IsActive);
             Assert.Empty(LabelsUnderTheHand(overlay));
+            Assert.Null(ButtonThatTheTailSeemsToPointAt(overlay));
         });
     }
 
@@ -247,6 +248,24 @@ public sealed class TutorialTests : Story
             var middle = Vector2.Transform(Vector2.Transform(label.Corner + label.Size / 2, label.PosedToWorld), toHand);
             return Vector2.Clamp(middle, hand.Corner, hand.Corner + hand.Size) == middle;
         }
+    }
+
+    /// <summary>A button on the way from the bubble's tail to the finger, other than the one that the finger taps.</summary>
+    private string? ButtonThatTheTailSeemsToPointAt(UIItem_Finger overlay)
+    {
+        var tail = (Widget)overlay.Owner.Find("ani_content/obj_tail");
+        var taps = overlay.param is { IsShowFinger: true, FingerPosType: not Eu_UIItemPosType.MoveSod };
+        if (!tail.IsActive || !taps) return null;
+        var (from, to) = (Game.ScreenPointOf(tail), Game.ScreenPointOf((Widget)overlay.Owner.Find("ani_finger")));
+        foreach (var share in new[] { 0.25f, 0.5f, 0.75f })
+        {
+            var button = UILayer.Instance.canvas.Raycast(Vector2.Lerp(from, to, share));
+            while (button is not null && button.Control is not Button) button = button.Parent as Widget;
+            if (button is null) continue;
+            var (one, other) = (Game.ScreenPointOf(button, Vector2.Zero), Game.ScreenPointOf(button, Vector2.One));
+            if (Vector2.Clamp(to, Vector2.Min(one, other), Vector2.Max(one, other)) != to) return button.Path;
+        }
+        return null;
     }
 
     private static bool IsWithin(SceneObject item, SceneObject ancestor) =>

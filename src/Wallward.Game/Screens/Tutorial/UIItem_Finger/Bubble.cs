@@ -66,7 +66,23 @@ public sealed partial class UIItem_Finger
         var (reach, side) = (Math.Max(half.X - TailInset, 0), toSubject.Y < 0 ? -1 : 1);
         obj_tail.AnchoredPosition = new Vector2(Math.Clamp(toSubject.X, -reach, reach), side * (half.Y - OutlineInset));
         obj_tail.LocalScale = new Vector3(1, -side, 1);
+        obj_tail.SetActive(!IsButtonBetween(middle + obj_tail.AnchoredPosition, Subject.Position.AsVector2()));
     }
+
+    /// <summary>
+    /// Whether a button that the subject is not on lies halfway from the tail to it. The tail would seem to point at that
+    /// button, so the bubble goes without.
+    /// </summary>
+    private static bool IsButtonBetween(Vector2 tail, Vector2 subject)
+    {
+        var halfway = (tail + subject) / 2;
+        return ShownButtons(UILayer.Instance.canvas.Widget)
+            .Select(Area.Of)
+            .Any(area => area.Contains(halfway) && !area.Contains(subject));
+    }
+
+    private static IEnumerable<Widget> ShownButtons(SceneObject item) => !item.IsActive ? [] :
+        item.Children.SelectMany(ShownButtons).Concat(item is Widget { Control: Button } button ? [button] : []);
 
     /// <summary>An upright rectangle of the interface plane.</summary>
     private readonly record struct Area(Vector2 Min, Vector2 Max)
