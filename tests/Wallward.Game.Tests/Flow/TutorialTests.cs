@@ -225,13 +225,12 @@ public sealed class TutorialTests : Story
         Assert.InRange(referee.SmallestLead, 20, 200);
     }
 
-    /// <summary>The labels of the button that the finger taps whose middles lie under the hand.</summary>
+    /// <summary>The labels of the button that the finger taps which lie partly under the hand.</summary>
     private List<string> LabelsUnderTheHand(UIItem_Finger overlay)
     {
         if (overlay.param is not { IsShowFinger: true, FingerPosType: not Eu_UIItemPosType.MoveSod }) return [];
         var tip = (Widget)overlay.Owner.Find("ani_finger");
-        var button = UILayer.Instance.canvas.Raycast(Game.ScreenPointOf(tip));
-        while (button is not null && button.Control is not Button) button = button.Parent as Widget;
+        var button = ButtonOf(UILayer.Instance.canvas.Raycast(Game.ScreenPointOf(tip)));
         if (button is null) return [];
 
         var hand = (Widget)tip.Find("hand");
@@ -239,15 +238,16 @@ public sealed class TutorialTests : Story
         return
         [
             .. Game.VisibleLabels()
-                .Where(label => label.Widget.Name == "label" && IsWithin(label.Widget, button) && IsUnder(label.Widget))
+                .Where(label => label.Widget.Name == "label" && ButtonOf(label.Widget) == button && IsUnder(label.Widget))
                 .Select(label => label.Text),
         ];
 
-        bool IsUnder(Widget label)
+        bool IsUnder(Widget label) => new[] { 0.25f, 0.5f, 0.75f }.Any(share =>
         {
-            var middle = Vector2.Transform(Vector2.Transform(label.Corner + label.Size / 2, label.PosedToWorld), toHand);
-            return Vector2.Clamp(middle, hand.Corner, hand.Corner + hand.Size) == middle;
-        }
+            var point = label.Corner + label.Size * new Vector2(share, 0.5f);
+            var onHand = Vector2.Transform(Vector2.Transform(point, label.PosedToWorld), toHand);
+            return Vector2.Clamp(onHand, hand.Corner, hand.Corner + hand.Size) == onHand;
+        });
     }
 
     /// <summary>A button on the way from the bubble's tail to the finger, other than the one that the finger taps.</summary>
@@ -259,17 +259,15 @@ public sealed class TutorialTests : Story
         var (from, to) = (Game.ScreenPointOf(tail), Game.ScreenPointOf((Widget)overlay.Owner.Find("ani_finger")));
         foreach (var share in new[] { 0.25f, 0.5f, 0.75f })
         {
-            var button = UILayer.Instance.canvas.Raycast(Vector2.Lerp(from, to, share));
-            while (button is not null && button.Control is not Button) button = button.Parent as Widget;
-            if (button is null) continue;
+            if (ButtonOf(UILayer.Instance.canvas.Raycast(Vector2.Lerp(from, to, share))) is not { } button) continue;
             var (one, other) = (Game.ScreenPointOf(button, Vector2.Zero), Game.ScreenPointOf(button, Vector2.One));
             if (Vector2.Clamp(to, Vector2.Min(one, other), Vector2.Max(one, other)) != to) return button.Path;
         }
         return null;
     }
 
-    private static bool IsWithin(SceneObject item, SceneObject ancestor) =>
-        item == ancestor || (item.Parent is { } parent && IsWithin(parent, ancestor));
+    private static Widget? ButtonOf(Widget? widget) =>
+        widget is null or { Control: Button } ? widget : ButtonOf(widget.Parent as Widget);
 
     /// <summary>An entry may be expected only in the lesson that made it, so this cannot wait for the end.</summary>
     private void ForgetExpectedEntries() => Game.Errors.RemoveAll(ExpectedEntries.Contains);

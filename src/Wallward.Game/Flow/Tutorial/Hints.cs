@@ -9,6 +9,9 @@ public sealed partial class TeachManager
     /// <summary>From the end of a large button the hand hides neither its label nor that of the button below.</summary>
     public static readonly Vector3 ButtonEnd = new(190, 0, 0);
 
+    /// <summary>The same for the narrow button under a bundle of starting squads.</summary>
+    private static readonly Vector3 SelectButtonEnd = new(105, 0, 0);
+
     /// <summary>From the upper right of a deploy screen's icon the hand hides neither the icon nor the label below it.</summary>
     private static readonly Vector3 IconCorner = new(60, 60, 0);
 
@@ -57,7 +60,7 @@ public sealed partial class TeachManager
     public bool UIBeginReward(SceneObject firstReward)
     {
         if (TeachState != Eu_TeachState.MoveSod) return false;
-        Show(PointAt(firstReward, "选这个！获得剑盾兵 + 长弓兵", new(184, -160), delay: 1.2f));
+        Show(PointAt(firstReward, "选这个！获得剑盾兵 + 长弓兵", new(184, -160), delay: 1.2f) with { FingerTargetOffset = SelectButtonEnd });
         return true;
     }
 
