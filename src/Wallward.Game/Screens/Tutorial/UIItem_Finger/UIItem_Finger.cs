@@ -52,7 +52,12 @@ public sealed partial class UIItem_Finger : BaseUIItem, IUpdatable
 
     public void Update()
     {
-        if (placedFor != Window.Size) Place();
+        if (placedFor != Window.Size)
+        {
+            // Rows and columns follow the new shape only at the end of the frame, and the bubble keeps clear of what is in them.
+            UILayer.Instance.canvas.Widget.LayOut();
+            Place();
+        }
         if (!param.IsShowFinger) return;
         if (step == Step.Play)
         {
