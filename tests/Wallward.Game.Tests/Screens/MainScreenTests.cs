@@ -64,15 +64,16 @@ public sealed class MainScreenTests : Story
     public void TheAdCounterHintLeavesTheLogoInSightAtEveryShape()
     {
         Game = HeadlessGame.AtMain(new Veteran { Stage = 2 }, new HeadlessOptions { Language = SystemLanguage.English });
-        var main = Game.WaitFor<UI_Main>().Owner;
+        var logo = (Widget)Game.WaitFor<UI_Main>().Owner.Find("body/pages/obj_stage/MainTitle/logo");
         var bubble = (Widget)UIManager.Instance.GetUI<UI_Teach>(false)!.Owner.Find("body/UIItem_Finger/ani_content");
         foreach (var shape in (Int2[])[new(1080, 1920), new(1080, 2520), new(1920, 1080), new(2520, 1080)])
         {
             Game.Host.Display.Size = shape;
             Game.Run(1.5f);
-            var (hint, logo) = (DisplayRect.Of(bubble), DisplayRect.Drawn((Widget)main.Find("body/pages/obj_stage/MainTitle/logo")));
-            Assert.True(bubble.IsActiveInHierarchy && DisplayRect.Window(shape).Contains(hint), $"At {shape} the hint is not in sight.");
-            Assert.False(hint.Overlaps(logo), $"At {shape} the hint covers the logo.");
+            var hint = DisplayRect.Of(bubble);
+            var inSight = bubble.IsActiveInHierarchy && DisplayRect.Window(shape).Contains(hint);
+            Assert.True(inSight, $"At {shape} the hint is out of sight.");
+            Assert.False(hint.Overlaps(DisplayRect.Drawn(logo)), $"At {shape} the hint covers the logo.");
         }
     }
 

@@ -23,7 +23,8 @@ internal readonly record struct Area(Vector2 Min, Vector2 Max)
 
     public bool Contains(Vector2 point) => Vector2.Clamp(point, Min, Max) == point;
 
-    public bool Contains(Area other) => Vector2.LessThanOrEqualAll(Min, other.Min) && Vector2.GreaterThanOrEqualAll(Max, other.Max);
+    public bool Contains(Area other) =>
+        Vector2.LessThanOrEqualAll(Min, other.Min) && Vector2.GreaterThanOrEqualAll(Max, other.Max);
 
     public bool Overlaps(Area other) => Vector2.LessThanAll(Min, other.Max) && Vector2.LessThanAll(other.Min, Max);
 

@@ -69,8 +69,8 @@ public static partial class Scenes
     [Shot("UI_Main-adHint-permissions")]
     private static HeadlessGame AdRemovalHintAfterPermissions(HeadlessOptions options)
     {
-        var game = HeadlessGame.AtMain(new Veteran { Stage = 2, Also = () => SaveData.Instance.SetInt(Eu_FX.PermissionRequested, 0) },
-            options);
+        var firstVictory = new Veteran { Stage = 2, Also = () => SaveData.Instance.SetInt(Eu_FX.PermissionRequested, 0) };
+        var game = HeadlessGame.AtMain(firstVictory, options);
         ADManager.Instance.CheckHadPermissionReq_ReqIfNotYet();
         return Later(game, 2);
     }
