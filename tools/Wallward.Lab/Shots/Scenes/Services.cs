@@ -75,6 +75,14 @@ public static partial class Scenes
         return Later(game, 2);
     }
 
+    [Shot("UI_Main-adHint-permissions-explained")]
+    private static HeadlessGame AdRemovalHintOncePermissionsAreExplained(HeadlessOptions options)
+    {
+        var game = AdRemovalHintAfterPermissions(options);
+        game.Tap<UI_Tips>("btn_yes");
+        return Later(game, 1);
+    }
+
     [Shot("UI_QuorvelAD")]
     private static HeadlessGame HouseAd(HeadlessOptions options)
     {
