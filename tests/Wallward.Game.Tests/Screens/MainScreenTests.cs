@@ -61,6 +61,49 @@ public sealed class MainScreenTests : Story
     }
 
     [Fact]
+    public void TheAdCounterHintLeavesTheLogoInSightAtEveryShape()
+    {
+        Game = HeadlessGame.AtMain(new Veteran { Stage = 2 }, new HeadlessOptions { Language = SystemLanguage.English });
+        var logo = (Widget)Game.WaitFor<UI_Main>().Owner.Find("body/pages/obj_stage/MainTitle/logo");
+        var bubble = (Widget)UIManager.Instance.GetUI<UI_Teach>(false)!.Owner.Find("body/UIItem_Finger/ani_content");
+        foreach (var shape in (Int2[])[new(1080, 1920), new(1080, 2520), new(1920, 1080), new(2520, 1080)])
+        {
+            Game.Host.Display.Size = shape;
+            Game.Run(1.5f);
+            var hint = DisplayRect.Of(bubble);
+            var inSight = bubble.IsActiveInHierarchy && DisplayRect.Window(shape).Contains(hint);
+            Assert.True(inSight, $"At {shape} the hint is out of sight.");
+            Assert.False(hint.Overlaps(DisplayRect.Drawn(logo)), $"At {shape} the hint covers the logo.");
+        }
+    }
+
+    [Fact]
+    public void AfterTheFirstResultTheAdCounterHintWaitsForThePermissionsToBeExplained()
+    {
+        const string Hint = "看30次广告后永久免广告";
+        Game = HeadlessGame.InTurn(1, [], player: new Veteran
+        {
+            Stage = 2,
+            Also = () =>
+            {
+                Save.SetInt(Eu_FX.wallHP, 0);
+                Save.SetInt(Eu_FX.PermissionRequested, 0);
+            },
+        });
+        Game.Tap<UI_TipsStageFail>("btn_no");
+        Game.Tap<UI_StageResult>("btn_yes");
+        Game.Tap<UI_ExpChange>("btn_yes");
+        Game.WaitFor<UI_Tips>();
+        Game.Run(3);
+        Assert.DoesNotContain(Hint, Game.VisibleTexts());
+
+        Game.Tap<UI_Tips>("btn_yes");
+        Game.Run(1);
+        Assert.False(Game.IsShowing<UI_Tips>());
+        Assert.Contains(Hint, Game.VisibleTexts());
+    }
+
+    [Fact]
     public void OnceAdsAreRemovedTheCounterSaysSoAndDoesNothing()
     {
         Game = HeadlessGame.AtMain(new Veteran { IsAdFree = true });

@@ -12,6 +12,7 @@ public sealed class UI_Main : BaseUI
     private Widget obj_stage = null!;
     private Widget obj_playerLv = null!;
     private Widget tran_eneArmyPrev = null!;
+    private Widget logo = null!;
     private Button btn_stageLast = null!;
     private Label txt_stage = null!;
     private Button btn_stageNext = null!;
@@ -32,6 +33,10 @@ public sealed class UI_Main : BaseUI
         Stage,
         PlayerLv,
     }
+
+    /// <summary>Whether a dialog lies over this screen: the tutorial's overlay and a toast are no dialogs.</summary>
+    private static bool IsUnderDialog => UIManager.Instance.Screens.Any(screen =>
+        screen is not (UI_Teach or UI_MiniTips) && screen.eu_UILayer != Eu_UILayer.Normal && screen.UIState != UIState.Hide);
 
     private static int CurStage => Save.GetInt(Eu_FX.curStage);
     private static int MaxStage => Save.GetInt(Eu_FX.maxStage);
@@ -71,6 +76,7 @@ public sealed class UI_Main : BaseUI
         obj_stage = Find(StagePage);
         obj_playerLv = Find("body/pages/obj_playerLv");
         tran_eneArmyPrev = Find($"{StagePage}/tran_eneArmyPrev");
+        logo = Find($"{StagePage}/MainTitle/logo");
         btn_stageLast = WireButton($"{StagePage}/bottom/stage/btn_stageLast");
         txt_stage = Find<Label>($"{StagePage}/bottom/stage/txt_stage");
         btn_stageNext = WireButton($"{StagePage}/bottom/stage/btn_stageNext");
@@ -155,10 +161,14 @@ public sealed class UI_Main : BaseUI
             ContentPosType = Eu_UIItemPosType.TargetOnce,
             ContentTarget = btn_NOAD.Owner,
             ContentTargetOffset = new Vector3(285, -185, 0),
+            ContentClearOf = logo,
             FingerPosType = Eu_UIItemPosType.TargetOnce,
             FingerTarget = btn_NOAD.Owner,
             FingerInterval = 0.3f,
             Delay = 1,
+
+            // After the first victory the permissions are explained at once, and the hint would lie under that dialog.
+            WaitWhile = () => IsUnderDialog,
         });
     }
 }

@@ -24,6 +24,9 @@ public sealed record Teach_Param
     public bool StartBattleOnClick { get; init; }
     public float Delay { get; init; }
 
+    /// <summary>A step waits, after its delay, for as long as this holds: for instance while a dialog would hide it.</summary>
+    public Func<bool>? WaitWhile { get; init; }
+
     public Eu_UIItemPosType FingerPosType { get; init; }
     public Vector3 FingerPos { get; init; }
     public int FingerMoveSodID { get; init; }
@@ -42,6 +45,9 @@ public sealed record Teach_Param
     public SceneObject? ContentTarget { get; init; }
     public Vector3 ContentTargetOffset { get; init; }
     public Alignment contentAnchor { get; init; } = Alignment.Left;
+
+    /// <summary>What the bubble must leave in sight. Where its place would cover it, the bubble goes just below it.</summary>
+    public Widget? ContentClearOf { get; init; }
 
     /// <summary>Where in the bubble the energy icon stands, unless the text leaves a gap for it.</summary>
     public Vector3 EngIconPos { get; init; } = NoEngIcon;

@@ -25,7 +25,7 @@ public sealed class UI_Teach : BaseUI, IUpdatable
     public void SetData(Teach_Param param)
     {
         (closeCallback, startBattleOnClick) = (param.CloseCallback, param.StartBattleOnClick);
-        if (param.Delay == 0)
+        if (param.Delay == 0 && param.WaitWhile?.Invoke() != true)
         {
             ShowStep(param);
             return;
@@ -38,7 +38,10 @@ public sealed class UI_Teach : BaseUI, IUpdatable
 
     public void Update()
     {
-        if (delayedStep is not null && Clock.Elapsed >= delayEnd) ShowStep(delayedStep);
+        if (delayedStep is not null && Clock.Elapsed >= delayEnd && delayedStep.WaitWhile?.Invoke() != true)
+        {
+            ShowStep(delayedStep);
+        }
 
         // On a slow machine the game's time lags behind the clock, and a step must not be dismissed unseen.
         if (delayedStep is null && Host.Current.Input.WasPressed && HasBeenRead) OnTap();

@@ -50,6 +50,39 @@ public static partial class Scenes
         return Later(game, 1);
     }
 
+    [Shot("UI_MiniTips-rating")]
+    private static HeadlessGame RatingWithoutAddress(HeadlessOptions options)
+    {
+        var game = RatingRequest(options);
+        game.Tap<UI_Tips>("btn_yes");
+        return Later(game, 0.5f);
+    }
+
+    [Shot("UI_MiniTips-notice")]
+    private static HeadlessGame NoticeWithoutBrowser(HeadlessOptions options)
+    {
+        var game = PrivacyNotice(options);
+        UI_MiniTips.Show("无法打开浏览器");
+        return Later(game, 0.5f);
+    }
+
+    [Shot("UI_Main-adHint-permissions")]
+    private static HeadlessGame AdRemovalHintAfterPermissions(HeadlessOptions options)
+    {
+        var firstVictory = new Veteran { Stage = 2, Also = () => SaveData.Instance.SetInt(Eu_FX.PermissionRequested, 0) };
+        var game = HeadlessGame.AtMain(firstVictory, options);
+        ADManager.Instance.CheckHadPermissionReq_ReqIfNotYet();
+        return Later(game, 2);
+    }
+
+    [Shot("UI_Main-adHint-permissions-explained")]
+    private static HeadlessGame AdRemovalHintOncePermissionsAreExplained(HeadlessOptions options)
+    {
+        var game = AdRemovalHintAfterPermissions(options);
+        game.Tap<UI_Tips>("btn_yes");
+        return Later(game, 1);
+    }
+
     [Shot("UI_QuorvelAD")]
     private static HeadlessGame HouseAd(HeadlessOptions options)
     {

@@ -59,6 +59,11 @@ public sealed partial class UIItem_Finger
         var half = ani_content.Size / 2;
         var inset = half + WindowMargin;
         var middle = Vector2.Clamp((param.ContentPlace + Drift).AsVector2(), Window.Min + inset, Window.Max - inset);
+        if (param.ContentClearOf is { } kept && Drawn(kept).Grown(WindowMargin.Y) is var covered
+            && covered.Overlaps(new Area(middle - half, middle + half)))
+        {
+            middle = Vector2.Clamp(middle with { Y = covered.Min.Y - half.Y }, Window.Min + inset, Window.Max - inset);
+        }
         ani_content.Position = new Vector3(middle, 0);
         if (Subject is null) return;
 
@@ -81,25 +86,13 @@ public sealed partial class UIItem_Finger
             .Any(area => area.Contains(halfway) && !area.Contains(subject));
     }
 
+    /// <summary>What a widget and everything shown in it cover.</summary>
+    private static Area Drawn(Widget widget) => widget.Children
+        .OfType<Widget>()
+        .Where(child => child.IsActive)
+        .Select(Drawn)
+        .Aggregate(Area.Of(widget), (all, part) => all.Including(part));
+
     private static IEnumerable<Widget> ShownButtons(SceneObject item) => !item.IsActive ? [] :
         item.Children.SelectMany(ShownButtons).Concat(item is Widget { Control: Button } button ? [button] : []);
-
-    /// <summary>An upright rectangle of the interface plane.</summary>
-    private readonly record struct Area(Vector2 Min, Vector2 Max)
-    {
-        public Vector2 Size => Max - Min;
-        public Vector2 Middle => (Min + Max) / 2;
-
-        public static Area Between(Vector2 one, Vector2 other) => new(Vector2.Min(one, other), Vector2.Max(one, other));
-
-        public static Area Of(Widget widget)
-        {
-            var corner = widget.Position.AsVector2() + widget.Corner;
-            return new Area(corner, corner + widget.Size);
-        }
-
-        public bool Contains(Vector2 point) => Vector2.Clamp(point, Min, Max) == point;
-
-        public bool Overlaps(Area other) => Vector2.LessThanAll(Min, other.Max) && Vector2.LessThanAll(other.Min, Max);
-    }
 }

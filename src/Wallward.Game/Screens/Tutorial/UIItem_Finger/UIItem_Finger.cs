@@ -52,7 +52,12 @@ public sealed partial class UIItem_Finger : BaseUIItem, IUpdatable
 
     public void Update()
     {
-        if (placedFor != Window.Size) Place();
+        if (placedFor != Window.Size)
+        {
+            // Rows and columns follow the new shape only at the end of the frame, and the bubble keeps clear of what is in them.
+            UILayer.Instance.canvas.Widget.LayOut();
+            Place();
+        }
         if (!param.IsShowFinger) return;
         if (step == Step.Play)
         {
@@ -86,7 +91,10 @@ public sealed partial class UIItem_Finger : BaseUIItem, IUpdatable
         PoseHand();
     }
 
-    /// <summary>The hand comes from a corner that is inside the window and clear of the bubble, or else from the side.</summary>
+    /// <summary>
+    /// The hand comes from a corner that is inside the window and clear of the bubble and of what the step keeps in sight,
+    /// or else from the side.
+    /// </summary>
     private void PoseHand()
     {
         var corner = IsDrag ? 0 : Array.FindIndex(Mirrorings, HandHasRoom);
@@ -99,8 +107,10 @@ public sealed partial class UIItem_Finger : BaseUIItem, IUpdatable
         var tip = ani_finger.Owner.Position.AsVector2();
         var wrist = tip + HandReach * mirroring;
 
+        var hand = Area.Between(tip, wrist);
         return Window.Contains(Vector2.Lerp(tip, wrist, CuffBegins))
-            && !(ani_content.IsActive && Area.Of(ani_content).Overlaps(Area.Between(tip, wrist)));
+            && !(ani_content.IsActive && Area.Of(ani_content).Overlaps(hand))
+            && !(param.ContentClearOf is { } kept && Drawn(kept).Overlaps(hand));
     }
 
     private void StartOver()
