@@ -19,6 +19,12 @@ public interface IAdService
     string GetStatus(string placementId);
 
     void Show(string placementId);
+
+    /// <summary>
+    /// Takes back the placement's last shown ad: one that has not begun yet never does, and one that plays closes
+    /// without its reward. Once neither is left, it does nothing.
+    /// </summary>
+    void Stop(string placementId);
 }
 
 /// <summary>Hears whether the ad service has started.</summary>
