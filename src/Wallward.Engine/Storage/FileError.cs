@@ -18,13 +18,3 @@ public static class FileError
         ? code is WindowsHandleDiskFull or WindowsDiskFull
         : code == NoSpace || (OperatingSystem.IsLinux() && code == QuotaExceeded);
 }
-
-/// <summary>Why the newest state of the preference store is not on the disk.</summary>
-public enum SaveTrouble
-{
-    None,
-    DiskFull,
-
-    /// <summary>The folder refuses the files, or the disk fails in some other way.</summary>
-    FolderNotWritable,
-}
