@@ -1,8 +1,8 @@
 namespace Wallward.Game.Core;
 
 /// <summary>
-/// Tells the player when progress no longer reaches the disk, and why, since the game plays on regardless and a player
-/// who quit then would lose all since. The warning comes again at most once a minute, until a save works.
+/// Tells the player when progress no longer reaches the disk, and why: the game plays on regardless, and a player who
+/// quit then would lose all that was played since. The warning comes again at most once a minute, until a save works.
 /// </summary>
 public sealed class SaveWarning : Component, IUpdatable
 {

@@ -11,8 +11,8 @@ public interface ADInterface
     void ShowRewardAD(int adid, Eu_ADType eu_ADType);
 
     /// <summary>
-    /// Takes back the ad that was last shown, once it can no longer pay: one that has not started never does, and one
-    /// that is playing closes without its reward.
+    /// Takes back the ad that was last shown, once it can no longer pay: if it has not started, it never will, and if it
+    /// plays, it closes without its reward.
     /// </summary>
     void StopRewardAD();
 

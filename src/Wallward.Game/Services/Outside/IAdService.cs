@@ -21,8 +21,8 @@ public interface IAdService
     void Show(string placementId);
 
     /// <summary>
-    /// Takes back the placement's last shown ad: one that has not begun yet never does, and one that plays closes
-    /// without its reward. Once neither is left, it does nothing.
+    /// Takes back the placement's last shown ad: if it has not begun, it never will, and if it plays, it closes without
+    /// its reward. Once it has ended, this does nothing.
     /// </summary>
     void Stop(string placementId);
 }
