@@ -17,8 +17,9 @@ internal sealed class PlayerSave : IDisposable
             claim = Claim(data);
             var file = new SaveFile(new DiskFolder(data.Path), data.Alert);
             var stored = file.Load();
-            saver = new BackgroundSaver(file, data.Alert);
-            Preferences = new PreferenceStore(stored, saver.Save);
+            PreferenceStore? preferences = null;
+            saver = new BackgroundSaver(file, data.Alert, failure => preferences?.TellPersisted(failure));
+            Preferences = preferences = new PreferenceStore(stored, saver.Save);
         }
         catch (Exception error) when (FileError.Is(error))
         {

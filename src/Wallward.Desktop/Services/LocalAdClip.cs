@@ -11,15 +11,18 @@ public sealed class LocalAdClip(float seconds, Action<bool> onEnded) : BaseUIIte
     public static LocalAdClip? Current => UILayer.Instance.Owner.FindOrNull(nameof(LocalAdClip))?.Get<LocalAdClip>();
 
     /// <summary>When it is over, <paramref name="onEnded"/> hears whether it was watched to its end.</summary>
-    public static void Play(float seconds, Action<bool> onEnded)
+    public static LocalAdClip Play(float seconds, Action<bool> onEnded)
     {
         var clip = GameObjectPool.Instance.GetObject(nameof(LocalAdClip))
             ?? throw new ContentException($"Prefab/Services/{nameof(LocalAdClip)}.xml", 0, "the file is missing");
 
         // Like a window of another program, it lies above all of the game, the input blocker included.
         Tool_RunTime.UISetParent(clip, UILayer.Instance.Owner);
-        clip.Add(new LocalAdClip(seconds, onEnded));
+        return clip.Add(new LocalAdClip(seconds, onEnded));
     }
+
+    /// <summary>Ends the clip before its end, as its close button does.</summary>
+    public void Stop() => End(wasWatched: false);
 
     public void Update()
     {

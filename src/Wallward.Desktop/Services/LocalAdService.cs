@@ -5,6 +5,12 @@ public sealed class LocalAdService : LocalService, IAdService
 {
     private bool isLoaded;
 
+    /// <summary>Counts the shows, so that one taken back before it began can tell when its turn comes.</summary>
+    private int shows;
+
+    private bool isShowPending;
+    private LocalAdClip? clip;
+
     public event Action<AdEvent>? EventRaised;
 
     public float ClipSeconds { get; set; } = 6;
@@ -27,23 +33,41 @@ public sealed class LocalAdService : LocalService, IAdService
     public void Show(string placementId)
     {
         isLoaded = false;
-        AnswerLater(Play);
+        isShowPending = true;
+        var show = ++shows;
+        AnswerLater(() =>
+        {
+            if (show == shows) Play();
+        });
+    }
+
+    public void Stop(string placementId)
+    {
+        if (clip is not null) clip.Stop();
+        else if (isShowPending)
+        {
+            shows++;
+            isShowPending = false;
+            Load();
+        }
     }
 
     private void Play()
     {
+        isShowPending = false;
         if (IsFailing)
         {
             Raise(AdEvent.VideoFailed);
             Load();
             return;
         }
-        LocalAdClip.Play(ClipSeconds, OnClipEnded);
+        clip = LocalAdClip.Play(ClipSeconds, OnClipEnded);
         Raise(AdEvent.VideoStarted);
     }
 
     private void OnClipEnded(bool wasWatched)
     {
+        clip = null;
         if (wasWatched)
         {
             Raise(AdEvent.VideoEnded);

@@ -10,6 +10,7 @@ public sealed class BackgroundSaver : IDisposable
 
     private readonly SaveFile file;
     private readonly Action<string> report;
+    private readonly Action<Exception?> attempted;
     private readonly Thread thread;
     private readonly AutoResetEvent wake = new(false);
     private IReadOnlyDictionary<string, string>? pending;
@@ -17,9 +18,10 @@ public sealed class BackgroundSaver : IDisposable
     private bool isFailing;
 
     /// <param name="report">Told once, on the saving thread, when storing begins to fail.</param>
-    public BackgroundSaver(SaveFile file, Action<string> report)
+    /// <param name="attempted">Told on the saving thread after every attempt: why it failed, or null.</param>
+    public BackgroundSaver(SaveFile file, Action<string> report, Action<Exception?>? attempted = null)
     {
-        (this.file, this.report) = (file, report);
+        (this.file, this.report, this.attempted) = (file, report, attempted ?? (_ => { }));
         thread = new Thread(Run) { Name = nameof(BackgroundSaver), IsBackground = true };
         thread.Start();
     }
@@ -59,11 +61,13 @@ public sealed class BackgroundSaver : IDisposable
             file.Store(entries);
             Interlocked.CompareExchange(ref pending, null, entries);
             isFailing = false;
+            attempted(null);
         }
         catch (Exception error) when (FileError.Is(error))
         {
             if (!isFailing) report($"Saving failed and will be tried again; the earlier save is kept. {error.Message}");
             isFailing = true;
+            attempted(error);
         }
     }
 }

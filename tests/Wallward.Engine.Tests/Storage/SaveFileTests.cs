@@ -53,22 +53,26 @@ public sealed class SaveFileTests
     }
 
     [Fact]
-    public void AFullDiskIsReportedOnceAndTheNewestStateIsStoredWhenThereIsRoom()
+    public void AFullDiskIsReportedOnceTheStoreKnowsWhyAndTheNewestStateIsStoredWhenThereIsRoom()
     {
         File.Store(Old);
         folder.StepsUntilFailure = 0;
-        var saver = new BackgroundSaver(File, reports.Add);
+        PreferenceStore store = null!;
+        var saver = new BackgroundSaver(File, reports.Add, failure => store.TellPersisted(failure));
+        store = new PreferenceStore(Old, saver.Save);
         for (var attempt = 0; attempt < 3; attempt++)
         {
             saver.Save(New);
             folder.Failures.Wait(TestContext.Current.CancellationToken);
         }
         Assert.False(saver.IsUpToDate);
+        Assert.Equal(SaveTrouble.DiskFull, store.Trouble);
 
         folder.StepsUntilFailure = null;
         saver.Dispose();
 
         Assert.True(saver.IsUpToDate);
+        Assert.Equal(SaveTrouble.None, store.Trouble);
         Assert.Equal(New, File.Load());
         Assert.Single(reports);
     }
@@ -86,6 +90,9 @@ public sealed class SaveFileTests
 
     private sealed class FailingFolder : IFolder
     {
+        /// <summary>The system's code for it, which is the same on Linux and macOS.</summary>
+        private const int NoSpace = 28;
+
         private readonly Dictionary<string, byte[]> files = [];
 
         public int? StepsUntilFailure { get; set; }
@@ -115,7 +122,7 @@ public sealed class SaveFileTests
             else if (StepsUntilFailure == 0)
             {
                 Failures.Release();
-                throw new IOException("No space left on device");
+                throw new IOException("No space left on device", NoSpace);
             }
         }
     }

@@ -134,20 +134,32 @@ public sealed class RewardedAdTests : IDisposable
         Assert.StartsWith(UI_QuorvelAD.VideoAsset, Assert.Single(game.Errors));
     }
 
+    // However the request ends, no ad stays on screen or comes up later that could no longer pay.
     [Theory]
-    [InlineData(ServiceHealth.Failing, Eu_ADResult.Failed)]
-    [InlineData(ServiceHealth.Slow, Eu_ADResult.NoEnterShown)]
-    public void AnAdThatFailsOrStartsTooLateIsRefusedForGood(ServiceHealth health, Eu_ADResult result)
+    [InlineData(ServiceHealth.Failing, 6, Eu_ADResult.Failed)]
+    [InlineData(ServiceHealth.Slow, 6, Eu_ADResult.NoEnterShown)]
+    [InlineData(ServiceHealth.Working, ADManager.PlayTimeLimit + 10, Eu_ADResult.Failed)]
+    public void AnAdThatFailsStartsTooLateOrFallsSilentIsRefusedAndTakenBack(
+        ServiceHealth health, float clipSeconds, Eu_ADResult result)
     {
         OfferRevive();
-        (game.Services.Ads.Health, game.Services.Ads.SlowSeconds) = (health, ADManager.StartTimeLimit + 2);
+        var ads = game.Services.Ads;
+        (ads.Health, ads.SlowSeconds, ads.ClipSeconds) = (health, ADManager.StartTimeLimit + 2, clipSeconds);
         AskForRevive();
-        RunUntilAnswered();
+        RunUntilAnswered(limitSeconds: ADManager.PlayTimeLimit + 5);
+        var framesWithClip = 0;
+        game.Ticked += () => framesWithClip += LocalAdClip.Current is null ? 0 : 1;
         AssertRefused(AdFailed);
 
         game.Run(10);
-        Assert.Equal((false, 1), (IsRevived, Failures));
+        Assert.Equal((0, false, 1), (framesWithClip, IsRevived, Failures));
         Assert.Equal($"OnADResult|1|{result}|taku", AdEvents.Last());
+
+        // The service has its ad ready again.
+        (ads.Health, ads.ClipSeconds) = (ServiceHealth.Working, 6);
+        AskForRevive();
+        RunUntilAnswered();
+        Assert.True(IsRevived);
     }
 
     [Fact]
@@ -323,12 +335,12 @@ public sealed class RewardedAdTests : IDisposable
     }
 
     /// <summary>Checks in every frame until the result that a tap could reach nothing but the ad.</summary>
-    private void RunUntilAnswered() => game.RunUntil(() =>
+    private void RunUntilAnswered(float limitSeconds = 20) => game.RunUntil(() =>
     {
         if (ADManager.Instance.IsPlaying)
             Assert.All(game.TappableWidgets(), widget => Assert.Contains(nameof(LocalAdClip), widget.Path));
         return !ADManager.Instance.IsPlaying;
-    }, limitSeconds: 20);
+    }, limitSeconds);
 
     private void AssertRefused(string toast)
     {

@@ -79,6 +79,7 @@ public sealed partial class GameLoader
         // The notice is read, and its policy link may raise a toast, before either gate is passed.
         LanguageManager.Init();
         _ = new UIManager();
+        SaveWarning.Create();
         if (GamePlatform.Instance.IsStagePreview) OpenStagePreview();
         else if (Save.GetString(Eu_FX.PrivacyPolicy) != "") OnPrivacyPolicyPass();
         else GameObjectPool.Instance.GetObject<PrivacyPolicy>().Show(OnPrivacyPolicyPass);

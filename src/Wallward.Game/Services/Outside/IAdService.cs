@@ -19,6 +19,12 @@ public interface IAdService
     string GetStatus(string placementId);
 
     void Show(string placementId);
+
+    /// <summary>
+    /// Takes back the placement's last shown ad: if it has not begun, it never will, and if it plays, it closes without
+    /// its reward. Once it has ended, this does nothing.
+    /// </summary>
+    void Stop(string placementId);
 }
 
 /// <summary>Hears whether the ad service has started.</summary>

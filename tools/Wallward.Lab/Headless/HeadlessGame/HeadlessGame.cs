@@ -20,7 +20,7 @@ public sealed partial class HeadlessGame : IDisposable
         Host = new Host
         {
             Content = options.Content,
-            Preferences = new PreferenceStore(Save, committed => Save = committed),
+            Preferences = new PreferenceStore(Save, Persist),
             Time = Time,
             Random = new Random(options.Seed),
             Display = { Size = options.DisplaySize },
@@ -54,6 +54,9 @@ public sealed partial class HeadlessGame : IDisposable
 
     /// <summary>What a restart would find.</summary>
     public IReadOnlyDictionary<string, string> Save { get; private set; }
+
+    /// <summary>While it is set, every save fails with it and a restart finds the last one that worked.</summary>
+    public Exception? SaveFailure { get; set; }
 
     /// <summary>The error-log entries and diagnostics so far.</summary>
     public List<string> Errors { get; } = [];
@@ -123,6 +126,12 @@ public sealed partial class HeadlessGame : IDisposable
     }
 
     public void Dispose() => loop.Dispose();
+
+    private void Persist(IReadOnlyDictionary<string, string> committed)
+    {
+        if (SaveFailure is null) Save = committed;
+        Host.Preferences.TellPersisted(SaveFailure);
+    }
 
     internal static HeadlessGame Create(HeadlessOptions? options, Action<GamePlatform> buildScene)
     {

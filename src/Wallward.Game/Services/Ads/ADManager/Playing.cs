@@ -57,8 +57,18 @@ public sealed partial class ADManager
     private void BlockInput(float seconds, Eu_ADResult? resultOnExpiry = null)
     {
         UILayer.Instance.InputBlock_Disable(inputBlockID);
-        Action? onExpiry = resultOnExpiry is { } result ? () => AD_Result(result) : null;
+        Action? onExpiry = resultOnExpiry is { } result ? () => GiveUp(result) : null;
         inputBlockID = UILayer.Instance.InputBlock_Enable(seconds, endCallback: onExpiry);
+    }
+
+    /// <summary>
+    /// Ends a service ad that kept silent too long. The service takes it back first: an ad that begins after all, or
+    /// plays on, could no longer pay for what the player watched.
+    /// </summary>
+    private void GiveUp(Eu_ADResult result)
+    {
+        adInterface?.StopRewardAD();
+        AD_Result(result);
     }
 
     private void SDK_ReportDelay(ADResult result)
