@@ -14,13 +14,16 @@ public sealed class Camera : Component
     public required float FieldOfView { get; init; }
 
     /// <summary>The distance beyond which nothing is drawn.</summary>
-    public required float Range { get; init; }
+    public required float Range { get; set; }
     public Vector4 Background { get; init; }
 
     public Matrix4x4 WorldToView => Matrix4x4.Invert(Owner.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
     /// <summary>The factors that take a point one unit ahead to the square from -1 to 1 that the display shows.</summary>
     public Vector2 Lens => FocalPixels * Vector2.One / HalfDisplay;
+
+    /// <summary>How far to either side of the middle the display sees, for each unit ahead.</summary>
+    public float HalfWidthPerDistance => HalfDisplay.X / FocalPixels;
 
     private static Vector2 HalfDisplay => Host.Current.Display.Size.ToVector2() / 2;
 
