@@ -22,9 +22,6 @@ public sealed class Camera : Component
     /// <summary>The factors that take a point one unit ahead to the square from -1 to 1 that the display shows.</summary>
     public Vector2 Lens => FocalPixels * Vector2.One / HalfDisplay;
 
-    /// <summary>How far to either side of the middle the display sees, for each unit ahead.</summary>
-    public float HalfWidthPerDistance => HalfDisplay.X / FocalPixels;
-
     private static Vector2 HalfDisplay => Host.Current.Display.Size.ToVector2() / 2;
 
     private float FocalPixels => HalfDisplay.Y / MathF.Tan(FieldOfView / 2 * Euler.DegreesToRadians);
