@@ -14,7 +14,7 @@ public sealed class Camera : Component
     public required float FieldOfView { get; init; }
 
     /// <summary>The distance beyond which nothing is drawn.</summary>
-    public required float Range { get; init; }
+    public required float Range { get; set; }
     public Vector4 Background { get; init; }
 
     public Matrix4x4 WorldToView => Matrix4x4.Invert(Owner.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;

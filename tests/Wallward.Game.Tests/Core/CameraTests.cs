@@ -110,11 +110,36 @@ public sealed class CameraTests : IDisposable
         game.Tick();
         Assert.Equal(minZoom, camera.Zoom, tolerance: 0.01f);
 
-        // Where the window manager ignores the window's narrowest shape, the view steps back no farther than for 9:21.
+        // Where the window manager ignores the window's narrowest shape, the view steps back as far, and sees as far.
         game.Host.Display.Size = new Int2(300, 1100);
         game.Tick();
-        Assert.Equal(minZoom * 1.3125f, camera.Zoom, tolerance: 0.01f);
+        Assert.Equal(minZoom * 2.0625f, camera.Zoom, tolerance: 0.01f);
         Assert.InRange(-camera.Zoom, 0, camera.mainCamera.Range * 0.75f);
+    }
+
+    [Theory]
+    [InlineData(540, 1260)]
+    [InlineData(300, 1060)]
+    public void AReshapedWindowKeepsTheViewInsideItsBoundsButLeavesTheMainScreensViewAlone(int width, int height)
+    {
+        Settle(camera.CamPos_UIDeploy);
+        camera.Zoom = camera.maxZoom;
+        camera.Owner.LocalPosition = new Vector3(-1000, 0, -1000);
+        camera.LimitPos();
+
+        game.Host.Display.Size = new Int2(width, height);
+        game.Tick();
+        var reshaped = Rig;
+        camera.LimitPos();
+        Assert.Equal(reshaped, Rig);
+
+        game.Host.Display.Size = new Int2(1080, 1920);
+        camera.CamPos_UIMain();
+        game.Run(1.1f);
+        var main = Rig;
+        game.Host.Display.Size = new Int2(width, height);
+        game.Tick();
+        Assert.Equal(main, Rig);
     }
 
     [Theory]

@@ -14,6 +14,8 @@ public sealed partial class CameraManager : Component, IUpdatable
     /// <summary>The tallest window that the scenery and the camera's range are made for.</summary>
     private const float TallestTallness = 21f / 9;
 
+    private const float TallestAdaptation = TallestTallness / DesignedTallness;
+
     private readonly CameraSettings settings;
     private readonly FloorCollider colliderMap;
     private float adaptation = 1;
@@ -68,11 +70,12 @@ public sealed partial class CameraManager : Component, IUpdatable
         colliderMap.Raycast(mainCamera.ScreenPointToRay(mousePos)) is { } hit ? hit with { Y = 0 } : notValid;
 
     /// <summary>Keeps the rig inside the bounds of the present zoom. Where they cross, the lower bound wins.</summary>
-    public void LimitPos()
+    public void LimitPos() => Owner.LocalPosition = Limited(Owner.LocalPosition);
+
+    private Vector3 Limited(Vector3 position)
     {
         var closeness = (Zoom - minZoom) / (maxZoom - minZoom);
-        var position = Owner.LocalPosition;
-        Owner.LocalPosition = new Vector3(Limit(position.X, MinX, MaxX), position.Y, Limit(position.Z, MinZ, MaxZ));
+        return new Vector3(Limit(position.X, MinX, MaxX), position.Y, Limit(position.Z, MinZ, MaxZ));
 
         float Limit(float value, Vector2 least, Vector2 most) => MathF.Max(MathF.Min(value, At(most)), At(least));
         float At(Vector2 bound) => bound.X - closeness * (bound.X - bound.Y);
@@ -85,19 +88,26 @@ public sealed partial class CameraManager : Component, IUpdatable
     }
 
     /// <summary>
-    /// A screen taller than 9:16 steps back until it sees the same width. A window may be reshaped any time, and one that a
-    /// window manager lets grow taller than 9:21 loses its sides, or everything would lie beyond the camera's range.
+    /// A screen taller than 9:16 steps back until it sees the same width, so that a window reshaped in the middle of a battle
+    /// keeps the fight in view. Where no window manager holds a window to 9:21, it may grow taller still, and the camera then
+    /// sees farther than the scenery reaches.
     /// </summary>
     private void AdaptToScreen()
     {
         var size = Host.Current.Display.Size;
-        var wanted = Math.Clamp((float)size.Y / size.X / DesignedTallness, 1, TallestTallness / DesignedTallness);
+        var wanted = MathF.Max((float)size.Y / size.X / DesignedTallness, 1);
         if (wanted == adaptation) return;
 
+        // The main screen's view lies outside the bounds, and stays there.
+        var wasInBounds = Limited(Owner.LocalPosition) == Owner.LocalPosition;
         var change = wanted / adaptation;
         adaptation = wanted;
+        mainCamera.Range = settings.Range * MathF.Max(1, adaptation / TallestAdaptation);
         Zoom = MathF.Min(Zoom * change, maxZoom);
         startCamZoom *= change;
         endCamZoom *= change;
+
+        // The bounds follow the zoom, and a preset move ends where it was sent whatever the shape.
+        if (wasInBounds && autoMoveState != Eu_AutoMoveState.AutoMove) LimitPos();
     }
 }
