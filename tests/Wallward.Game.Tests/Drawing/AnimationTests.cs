@@ -39,6 +39,35 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
+    public void EachSoldierOfASquadStandsAndLeansItsOwnWayAndKeepsItsCell()
+    {
+        var stances = StancesOfASquad();
+        Assert.Equal(stances.Count, stances.Distinct().Count());
+        Assert.All(stances, stance =>
+        {
+            Assert.InRange(stance.Stray.Length(), 0, ConfigManager.SmallNodeSize / 4);
+            Assert.InRange(stance.Lean, -5, 5);
+        });
+        Assert.Contains(stances, stance => MathF.Abs(stance.Lean) > 2);
+
+        // Not from the dice, which have moved on since: the same soldiers stand the same way again.
+        battle.Clear();
+        Assert.Equal(stances, StancesOfASquad());
+
+        List<(Vector2 Stray, float Lean)> StancesOfASquad() =>
+        [
+            .. battle.AddSquad(SoldierIds.Archer, 4, 4).Select(soldier =>
+            {
+                var cell = SmallNodeManager.Instance[battle[soldier].SmallNode0].worldPos;
+                Assert.Equal(Tool_RunTime.F2ToF3(cell), World.Get<MyTransform>(soldier).Position);
+                var stray = World.Get<RenderData>(PartsWith<RenderData>(soldier)[0]).RenderOffset;
+                Assert.Equal(stray, World.Get<ShadowRenderData>(soldier).Offset);
+                return (stray, World.Get<MyTransform>(soldier).Rotation.Z);
+            }),
+        ];
+    }
+
+    [Fact]
     public void TheWeaponTurnsToItsTargetOnlyInTheAttackClip()
     {
         var soldier = battle.AddSoldier(SoldierIds.Swordsman, 5, 5);
