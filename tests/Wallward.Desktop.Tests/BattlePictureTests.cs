@@ -81,6 +81,27 @@ public sealed class BattlePictureTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.ChineseSimplified)]
+    [InlineData(SystemLanguage.English)]
+    public void AFloatingWordReadsAtTheBattlesZoomInANarrowWindow(SystemLanguage language)
+    {
+        battle.Game.Host.Display.Size = new Int2(540, 960);
+        LanguageManager.ChangeLanguage(language);
+        var place = new Vector3(40, 0, 40);
+        LookAt(place, CameraManager.Instance.battleZoom);
+        var above = Camera.Main.WorldToScreen(place);
+        List<Vector2> area =
+            [.. from y in Enumerable.Range(0, 200) from x in Enumerable.Range(-100, 200) select above + new Vector2(x, y)];
+        var white = area.Where(point => IsNear(PixelAt(point), SKColors.White)).ToHashSet();
+
+        // Looked at once it has popped and before it shrinks away. The meadow's own white flowers are left out.
+        ToolSystem.Instance.SpawnEffect(SpawnInfo_Effect.OnGround(EffectIds.BlockText, place));
+        Snap(frames: 15);
+        var letters = area.Where(point => !white.Contains(point) && IsNear(PixelAt(point), SKColors.White)).ToList();
+        Assert.InRange(letters.Max(point => point.Y) - letters.Min(point => point.Y) + 1, 16, 23);
+    }
+
     private static bool IsNear(SKColor pixel, Vector4 color, int tolerance = 14) =>
         IsNear(pixel, (SKColor)new SKColorF(color.X, color.Y, color.Z), tolerance);
 

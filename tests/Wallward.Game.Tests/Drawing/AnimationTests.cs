@@ -39,6 +39,35 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
+    public void EachSoldierOfASquadStandsAndLeansItsOwnWayAndKeepsItsCell()
+    {
+        var stances = StancesOfASquad();
+        Assert.Equal(stances.Count, stances.Distinct().Count());
+        Assert.All(stances, stance =>
+        {
+            Assert.InRange(stance.Stray.Length(), 0, ConfigManager.SmallNodeSize / 4);
+            Assert.InRange(stance.Lean, -5, 5);
+        });
+        Assert.Contains(stances, stance => MathF.Abs(stance.Lean) > 2);
+
+        // Not from the dice, which have moved on since: the same soldiers stand the same way again.
+        battle.Clear();
+        Assert.Equal(stances, StancesOfASquad());
+
+        List<(Vector2 Stray, float Lean)> StancesOfASquad() =>
+        [
+            .. battle.AddSquad(SoldierIds.Archer, 4, 4).Select(soldier =>
+            {
+                var cell = SmallNodeManager.Instance[battle[soldier].SmallNode0].worldPos;
+                Assert.Equal(Tool_RunTime.F2ToF3(cell), World.Get<MyTransform>(soldier).Position);
+                var stray = World.Get<RenderData>(PartsWith<RenderData>(soldier)[0]).RenderOffset;
+                Assert.Equal(stray, World.Get<ShadowRenderData>(soldier).Offset);
+                return (stray, World.Get<MyTransform>(soldier).Rotation.Z);
+            }),
+        ];
+    }
+
+    [Fact]
     public void TheWeaponTurnsToItsTargetOnlyInTheAttackClip()
     {
         var soldier = battle.AddSoldier(SoldierIds.Swordsman, 5, 5);
@@ -104,6 +133,22 @@ public sealed class AnimationTests : IDisposable
         IEnumerable<int> Playing() => battle.All<Effect>().Select(effect => World.Get<Effect>(effect).EffectID);
     }
 
+    [Theory]
+    [InlineData(EffectIds.Flame)]
+    [InlineData(EffectIds.PriestHeal)]
+    [InlineData(EffectIds.BlockText)]
+    [InlineData(EffectIds.EnemyDeath)]
+    public void AnEffectIsDrawnAtTheSizeItWasOrderedAt(int effectId)
+    {
+        var natural = PartScalesOverTime(effectId, 1);
+        battle.Clear();
+        var doubled = PartScalesOverTime(effectId, 2);
+
+        Assert.Contains(natural, scale => scale != Vector3.Zero);
+        Assert.Equal(natural.Count, doubled.Count);
+        Assert.All(natural.Zip(doubled), pair => Assert.True(Vector3.Distance(pair.First * 2, pair.Second) < 0.0001f));
+    }
+
     [Fact]
     public void AFloatingWordIsShownInTheLanguageOfTheMoment()
     {
@@ -118,6 +163,21 @@ public sealed class AnimationTests : IDisposable
             var word = PartsWith<RenderData>(battle.All<Effect>()[^1]).Single();
             Assert.Equal(atlas[$"wordBlocked#{language}"].UV, World.Get<RenderData>(word).UV);
         }
+    }
+
+    /// <summary>The scale of every sprite of a new effect, frame by frame from the one in which it is first drawn.</summary>
+    private List<Vector3> PartScalesOverTime(int effectId, float size)
+    {
+        ToolSystem.Instance.SpawnEffect(SpawnInfo_Effect.OnGround(effectId, Vector3.Zero) with { Scale = size });
+        battle.Game.Tick();
+        var parts = PartsWith<RenderData>(battle.All<Effect>().Single());
+        List<Vector3> scales = [];
+        for (var frame = 0; frame < 20; frame++)
+        {
+            battle.Game.Tick();
+            scales.AddRange(parts.Where(World.Exists).Select(part => World.Get<MyTransform>(part).Scale));
+        }
+        return scales;
     }
 
     private void Play(Entity soldier, int clip)

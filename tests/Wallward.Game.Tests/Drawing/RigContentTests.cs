@@ -65,6 +65,22 @@ public sealed class RigContentTests
         });
     }
 
+    /// <summary>Soldiers that filled their cells would merge, side by side, into one pattern.</summary>
+    [Fact]
+    public void EverySoldierStandsNarrowerThanItsFootprint()
+    {
+        using var game = HeadlessGame.Empty();
+        var rows = Tool_RunTime.LoadExcelCFG<CFG_Soldier_Data>("CFG_Soldier").dataList;
+        Assert.All(Library.Soldiers, soldier =>
+        {
+            var shown = soldier.Rig.Parts.Where(part => part is { Parent: null, UV: var uv } && uv != Vector4.Zero).ToList();
+            var left = shown.Min(part => part.Position.X - part.Size.X / 2);
+            var width = shown.Max(part => part.Position.X + part.Size.X / 2) - left;
+            var cells = rows.Single(row => row.id == soldier.SoldierID).size.X;
+            Assert.True(width < cells * ConfigManager.SmallNodeSize, $"{soldier.SoldierID} is {width} wide");
+        });
+    }
+
     [Fact]
     public void NoArtIsEmptyOrReachesOutOfItsBox()
     {

@@ -30,12 +30,16 @@ public struct SpawnInfo_Effect
     /// <summary>Do not draw the effect in front of the soldier it belongs to.</summary>
     public bool IgnoreEffOrder;
 
+    /// <summary>The size of an effect as its rig draws it; <see cref="Scale"/> multiplies it.</summary>
+    public const float NaturalSize = 1;
+
     public static SpawnInfo_Effect OnGround(int effectId, Vector3 position) =>
-        new() { EffectID = effectId, Pos = position, EffectPosType = EffectPosType.Ground };
+        new() { EffectID = effectId, Pos = position, Scale = NaturalSize, EffectPosType = EffectPosType.Ground };
 
     public static SpawnInfo_Effect OnGround(int effectId, Vector2 point) => OnGround(effectId, Tool_RunTime.F2ToF3(point));
 
-    public static SpawnInfo_Effect Following(int effectId, Entity target) => new() { EffectID = effectId, Target = target };
+    public static SpawnInfo_Effect Following(int effectId, Entity target) =>
+        new() { EffectID = effectId, Scale = NaturalSize, Target = target };
 
     /// <summary>Where the effect stands when it is put at <paramref name="position"/>.</summary>
     public readonly Vector3 InDrawingOrder(Vector3 position) =>

@@ -32,7 +32,11 @@ public sealed class SpawnEffectSystem(World world) : SpawnSystem<Buffer_PrefabEf
         StartAnimation(effect, info.WorldObjectID, isLoop: info.EffectPlayType == EffectPlayType.Loop);
         foreach (var part in World.LinkedGroup(effect))
         {
-            if (World.Has<AniBone>(part)) World.Get<MyTransform>(part).Scale *= info.Scale;
+            if (!World.Has<AniBone>(part)) continue;
+            World.Get<MyTransform>(part).Scale *= info.Scale;
+
+            // The posing returns a bone to its rest size and scales its clip by it, so the ordered size lasts.
+            World.Get<AniBone>(part).DefaultScale *= info.Scale;
         }
     }
 }

@@ -51,6 +51,7 @@ public sealed class SpawnSoldierSystem(World world) : SpawnSystem<Buffer_PrefabS
         SetStats(ref soldier, row, bonus);
         SetSkills(ref soldier);
         StartAnimation(entity, soldier.WorldObjectID, isLoop: true);
+        Stance.Take(World, entity, soldier.WorldObjectID);
         if (info.TeamID != Team.None) Tools.MembersOf(info.TeamID).Add(new() { Entity = entity });
         if (World.Has<Buff_HealAura>(entity))
         {

@@ -24,7 +24,10 @@ public sealed class AniBoneSystem(World world) : EntitySystem(world)
             var isAiming = bone.IsAtkBone && data.AniID == StateSystem.atkAniID;
             if (isAiming) transform.Rotation = data.Rota + new Vector3(0, 0, data.AttackEuler);
             else if (data.IsChangeRota) transform.Rotation = data.Rota;
-            if (data.IsChangeScale) (transform.Scale, transform.NextScale) = (transform.NextScale, data.Scale);
+
+            // A clip's scale is relative to the bone's rest size, which is where a spawned effect keeps its own.
+            var size = bone.DefaultScale;
+            if (data.IsChangeScale) (transform.Scale, transform.NextScale) = (transform.NextScale, size * data.Scale);
             if (data.IsChangeUV && sprites.Has(entity)) sprites[entity].UV = data.UV;
         }
     }

@@ -19,6 +19,7 @@ public sealed class Rig
         (this.clipNames, this.allowsScaling) = (clipNames, allowsScaling);
         Source = element;
         Size = element.Float("size", 1);
+        Slimness = element.Float("slim", 1);
         Clips = [.. clipNames.Select(_ => new RigClip())];
         ReadBones(element);
 
@@ -38,6 +39,9 @@ public sealed class Rig
 
     public ContentElement Source { get; }
     public float Size { get; }
+
+    /// <summary>How much narrower than its art the rig stands: its pictures, pivots and sideways moves shrink by this.</summary>
+    public float Slimness { get; }
 
     /// <summary>Parts come in drawing order, back to front.</summary>
     public IReadOnlyList<RigBone> Bones => bones;
@@ -84,12 +88,13 @@ public sealed class Rig
 
     private static RigBone ReadBone(ContentElement element, RigBone? parent, ContentElement rig)
     {
+        var narrowing = new Vector2(rig.Float("slim", 1), 1);
         var bone = new RigBone
         {
             Name = element.Text("name"),
             Parent = parent,
-            Pivot = element.Vector2("pivot", parent?.Pivot ?? Vector2.Zero),
-            At = element.Vector2("at", Vector2.Zero),
+            Pivot = element.Has("pivot") ? element.Vector2("pivot") * narrowing : parent?.Pivot ?? Vector2.Zero,
+            At = element.Vector2("at", Vector2.Zero) * narrowing,
             Turn = element.Float("turn", 0),
             Size = element.Float("size", 1),
         };

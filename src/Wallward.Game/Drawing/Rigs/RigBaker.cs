@@ -99,9 +99,9 @@ public sealed class RigBaker
             isShown && sprite is not null ? sprite.UV : Vector4.Zero);
     }
 
-    private static (Vector2 Move, float Turn, Vector2 Scale) Pose(RigBone bone, RigClip clip, float progress)
+    private (Vector2 Move, float Turn, Vector2 Scale) Pose(RigBone bone, RigClip clip, float progress)
     {
-        var move = Rotate(bone.At + new Vector2(Value(Channel.X, 0), Value(Channel.Y, 0)), bone.Bearing);
+        var move = Rotate(bone.At + new Vector2(Value(Channel.X, 0) * rig.Slimness, Value(Channel.Y, 0)), bone.Bearing);
         var turn = bone.Turn + Value(Channel.Turn, 0) + (bone.IsUpright ? 0 : bone.Bearing);
         return (move, turn, Value(Channel.Scale, 1) * new Vector2(Value(Channel.Width, 1), Value(Channel.Height, 1)));
 

@@ -1,3 +1,5 @@
+using System.Drawing;
+
 namespace Wallward.Game.Drawing;
 
 /// <summary>What the rig files make: the atlas of their sprites, the animation table and the template objects.</summary>
@@ -42,10 +44,27 @@ public sealed class RigLibrary
                 return word.Translations(texts.FirstOrDefault(row => row.id == word.TextId) ?? throw Missing(word.TextId));
             if (bone.Sprite?.Split('#')[0] is not { } file) return [];
             if (!files.TryGetValue(file, out var groups)) files[file] = groups = [.. SvgArt.Groups(content, file)];
-            return [Array.Find(groups, art => art.Name == bone.Sprite) ?? throw Missing(bone.Sprite)];
+            var art = Array.Find(groups, art => art.Name == bone.Sprite) ?? throw Missing(bone.Sprite);
+            return [file == rig.Source.Text("art", "") ? Narrowed(art, rig.Slimness) : art];
 
             ContentException Missing(string what) => rig.Source.Error($"part \"{bone.Name}\" shows {what}, which does not exist");
         }
+    }
+
+    /// <summary>A rig's own pictures drawn narrower, about the line through its feet. What it borrows stays as it is.</summary>
+    private static SpriteArt Narrowed(SpriteArt art, float slimness)
+    {
+        if (slimness == 1) return art;
+        var box = art.Box;
+        return art with
+        {
+            Box = new RectangleF(box.X * slimness, box.Y, box.Width * slimness, box.Height),
+            Draw = canvas =>
+            {
+                canvas.Scale(slimness, 1);
+                art.Draw(canvas);
+            },
+        };
     }
 
     private (T[] Templates, AniCFG_UnitType Clips) Bake<T>(Rig[] rigs, int unitType, Func<ContentElement, RigAuthoring, T> read)

@@ -11,13 +11,18 @@ namespace Wallward.Game.Drawing;
 public sealed record WordArt(string TextId, Vector4 Ink, Vector4 Outline)
 {
     private const float FontSize = 36;
-    private const float LatinFontSize = 30;
-    private const float OutlineWidth = 9;
+
+    /// <summary>Latin letters stand lower than Chinese ones at one size, so they are set larger to read as tall.</summary>
+    private const float LatinFontSize = 40;
+
+    /// <summary>The dark stroke round the letters, as a share of the font size, as on every text on colour.</summary>
+    private const float OutlineShare = 0.24f;
 
     /// <summary>How far the baseline lies below the middle of the letters, in font sizes.</summary>
     private const float Baseline = 0.37f;
 
-    private static readonly RectangleF Box = new(-64, -25, 128, 50);
+    // Wide enough for the longest English word at full size.
+    private static readonly RectangleF Box = new(-96, -28, 192, 56);
 
     public string SpriteIn(SystemLanguage language) => $"{TextId}#{language}";
 
@@ -28,10 +33,11 @@ public sealed record WordArt(string TextId, Vector4 Ink, Vector4 Outline)
     {
         var typeface = Typeface.Match(LanguageManager.LocaleOf(language));
         using var font = new SKFont(typeface, language == SystemLanguage.English ? LatinFontSize : FontSize);
-        font.Size *= Math.Min(1, (Box.Width - 2 * OutlineWidth) / font.MeasureText(text));
+        font.Size *= Math.Min(1, Box.Width / (font.MeasureText(text) + OutlineShare * font.Size));
         using var letters = font.GetTextPath(text, new SKPoint(-font.MeasureText(text) / 2, font.Size * Baseline));
 
-        using var paint = new SKPaint { IsAntialias = true, StrokeWidth = OutlineWidth, StrokeJoin = SKStrokeJoin.Round };
+        var outline = OutlineShare * font.Size;
+        using var paint = new SKPaint { IsAntialias = true, StrokeWidth = outline, StrokeJoin = SKStrokeJoin.Round };
         foreach (var (style, color) in new[] { (SKPaintStyle.Stroke, Outline), (SKPaintStyle.Fill, Ink) })
         {
             (paint.Style, paint.ColorF) = (style, new SKColorF(color.X, color.Y, color.Z));
