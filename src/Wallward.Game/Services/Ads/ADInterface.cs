@@ -10,12 +10,12 @@ public interface ADInterface
 
     void ShowRewardAD(int adid, Eu_ADType eu_ADType);
 
+    /// <summary>The source of the ad that would be shown next.</summary>
+    string GetBestECPMFullName();
+
     /// <summary>
     /// Takes back the ad that was last shown, once it can no longer pay: if it has not started, it never will, and if it
     /// plays, it closes without its reward.
     /// </summary>
     void StopRewardAD();
-
-    /// <summary>The source of the ad that would be shown next.</summary>
-    string GetBestECPMFullName();
 }

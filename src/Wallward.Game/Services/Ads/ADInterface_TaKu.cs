@@ -28,13 +28,13 @@ public sealed class ADInterface_TaKu : Component, ADInterface, IAdStartListener
 
     public void ShowRewardAD(int adid, Eu_ADType eu_ADType) => service.Show(MultiPlatformInfo.TaKu_PlacementId);
 
-    public void StopRewardAD() => service.Stop(MultiPlatformInfo.TaKu_PlacementId);
-
     public string GetBestECPMFullName()
     {
         adSourceNameSub = NetworkNameIn(service.GetStatus(MultiPlatformInfo.TaKu_PlacementId)) ?? UnknownNetwork;
         return $"{Eu_ADSourceName.taku}-{adSourceNameSub}";
     }
+
+    public void StopRewardAD() => service.Stop(MultiPlatformInfo.TaKu_PlacementId);
 
     public void initSuccess()
     {
