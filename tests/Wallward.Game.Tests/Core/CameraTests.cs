@@ -95,6 +95,26 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void AZoomHeldWhileTheWindowGrowsTallerGoesOnFromTheViewOfTheNewShape()
+    {
+        MoveTo(Middle);
+        camera.OnDown(Eu_OnUIType.OnZoomZone);
+        var zoom = ZoomAfterDragging(100);
+
+        game.Host.Display.Size = new Int2(1080, 2400);
+        game.Tick();
+        Assert.Equal(zoom * 1.25f, ZoomAfterDragging(100), tolerance: 0.01f);
+        Assert.Equal(zoom * 1.25f + 50, ZoomAfterDragging(200), tolerance: 0.01f);
+
+        float ZoomAfterDragging(float pixels)
+        {
+            MoveTo(Middle + new Vector2(0, pixels));
+            camera.OnDownHold(Eu_OnUIType.OnZoomZone);
+            return camera.Zoom;
+        }
+    }
+
+    [Fact]
     public void AWindowThatGrowsTallerStepsBackEvenInTheMiddleOfAMove()
     {
         var (minZoom, battleZoom) = (camera.minZoom, camera.battleZoom);

@@ -107,6 +107,9 @@ public sealed partial class CameraManager : Component, IUpdatable
         startCamZoom *= change;
         endCamZoom *= change;
 
+        // A zoom that the pointer holds goes on from the new shape's view, not from where it was picked up.
+        if (OpeateState == Eu_OpeateState.ScaleScreen) (srcScale, screenPosMark) = (mainCamera.Owner.LocalPosition, Pointer);
+
         // The bounds follow the zoom, and a preset move ends where it was sent whatever the shape.
         if (wasInBounds && autoMoveState != Eu_AutoMoveState.AutoMove) LimitPos();
     }
