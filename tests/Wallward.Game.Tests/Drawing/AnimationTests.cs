@@ -108,6 +108,35 @@ public sealed class AnimationTests : IDisposable
         Assert.All(parts, part => Assert.False(World.Get<RenderData>(part).ParentNonUniformScale_IsOn));
     }
 
+    /// <summary>
+    /// A quarter through the reaction the squash is at one, so a hit part must lie on the screen just as it does unhit: the
+    /// explicit turn, squash and tilt of the reaction against the part's own world rotation.
+    /// </summary>
+    [Theory]
+    [InlineData(SoldierIds.Swordsman)]
+    [InlineData(SoldierIds.OrcClubber)]
+    public void ALeaningSoldierKeepsItsLeanThroughAHit(int type)
+    {
+        var soldier = battle.AddSoldier(type, 30, 5);
+        World.Get<MyTransform>(soldier).Rotation.Z = 4;
+        World.SetEnabled<HitEffect>(soldier, true);
+        for (var frame = 0; frame < 5; frame++) battle.Game.Tick(0.015f);
+
+        Assert.All(PartsWith<RenderData>(soldier).Where(part => World.Get<MyTransform>(part).Scale != Vector3.Zero), part =>
+        {
+            var sprite = World.Get<RenderData>(part);
+            Assert.True(sprite.ParentNonUniformScale_IsOn);
+            var squash = World.Get<MyTransform>(part).Scale;
+            foreach (var side in new[] { new Vector3(sprite.ImgOriScale.X, 0, 0), new Vector3(0, sprite.ImgOriScale.Y, 0) })
+            {
+                var turned = Vector3.Transform(side, Euler.ToQuaternion(sprite.ParentNonUniformScale_Rota)) * squash;
+                var hit = Vector3.Transform(turned, Euler.ToQuaternion(new Vector3(CameraManager.Pitch, 0, 0)));
+                var unhit = Vector3.Transform(side, World.Get<LocalToWorld>(part).Rotation);
+                Assert.True(Vector3.Distance(hit, unhit) < 0.01f * side.Length(), $"{hit} against {unhit}");
+            }
+        });
+    }
+
     [Fact]
     public void AnEffectEndsWithItsClipOrItsSoldierUnlessItLoops()
     {

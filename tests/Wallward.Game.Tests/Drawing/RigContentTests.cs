@@ -85,11 +85,16 @@ public sealed class RigContentTests
     public void NoArtIsEmptyOrReachesOutOfItsBox()
     {
         const int Margin = 8;
-        var files = Library.Soldiers.Select(soldier => soldier.Rig).Concat(Library.Effects.Select(effect => effect.Rig))
-            .SelectMany(rig => rig.Parts).Where(part => part.Bone is { IsDrawn: true, Word: null })
+        using var game = HeadlessGame.Empty();
+        var parts = Library.Soldiers.Select(soldier => soldier.Rig).Concat(Library.Effects.Select(effect => effect.Rig))
+            .SelectMany(rig => rig.Parts).ToList();
+        var files = parts.Where(part => part.Bone is { IsDrawn: true, Word: null })
             .Select(part => part.Bone.Sprite!.Split('#')[0]).Distinct();
+        var texts = Tool_RunTime.LoadExcelCFG<CFG_Language_Data>("CFG_Language").dataList;
+        var words = parts.Select(part => part.Bone.Word).OfType<WordArt>().Distinct()
+            .SelectMany(word => word.Translations(texts.Single(row => row.id == word.TextId)));
 
-        Assert.All(files.SelectMany(file => SvgArt.Groups(Content, file)), art =>
+        Assert.All(files.SelectMany(file => SvgArt.Groups(Content, file)).Concat(words), art =>
         {
             var sheet = SpriteAtlas.OfSheet(art with { Box = RectangleF.Inflate(art.Box, Margin, Margin) }, pixelsPerUnit: 1);
             using var painted = sheet.Paint();

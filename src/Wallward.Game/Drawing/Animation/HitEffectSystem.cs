@@ -36,7 +36,10 @@ public sealed class HitEffectSystem(World world) : EntitySystem(world)
                 reaction.playTime = 0;
                 reactions.SetEnabled(soldier, false);
             }
-            PushDown(soldier, Vector3.Zero, isEnding ? AtRest : frame with { Scale = transform.Scale }, isEnding);
+
+            // The soldier's own lean comes after its mirroring, which the squash carries, so a mirrored one leans back.
+            var lean = new Vector3(0, 0, transform.FaceDir * transform.Rotation.Z);
+            PushDown(soldier, lean, isEnding ? AtRest : frame with { Scale = transform.Scale }, isEnding);
         }
     }
 

@@ -21,8 +21,8 @@ public sealed record WordArt(string TextId, Vector4 Ink, Vector4 Outline)
     /// <summary>How far the baseline lies below the middle of the letters, in font sizes.</summary>
     private const float Baseline = 0.37f;
 
-    // Wide enough for the longest English word at full size.
-    private static readonly RectangleF Box = new(-96, -28, 192, 56);
+    // Wide enough for the longest English word at full size, and deep enough for the stroke under a "g" or a "y".
+    private static readonly RectangleF Box = new(-96, -32, 192, 64);
 
     public string SpriteIn(SystemLanguage language) => $"{TextId}#{language}";
 
