@@ -43,7 +43,24 @@ public abstract class ComponentStore
 
     public void SetEnabled(Entity entity, bool isEnabled) => Set(enabled, SlotOf(entity), isEnabled);
 
-    public Enumerator GetEnumerator() => new(this);
+    /// <summary>
+    /// How many blocks of 64 slots the store has. A query can be cut up by blocks, so that threads can share it; the parts,
+    /// taken together, visit what the whole query would.
+    /// </summary>
+    public int Blocks => enabled.Length;
+
+    /// <summary>
+    /// Has <paramref name="work"/> visit the store by blocks, on the threads of <paramref name="pool"/> when the store holds
+    /// at least two ranges of <paramref name="leastPerRange"/> entities, else on the caller's alone.
+    /// </summary>
+    public void ShareOut(WorkerPool pool, int leastPerRange, IRangeWork work) =>
+        pool.Split(Blocks, pool.RangesFor(Count, leastPerRange), work);
+
+    // A query that adds components may grow the store, and the whole query goes on into the new blocks.
+    public Enumerator GetEnumerator() => new(this, 0, int.MaxValue);
+
+    /// <summary>The part of the query that lies in the blocks from <paramref name="from"/> up to <paramref name="to"/>.</summary>
+    public Enumerator InBlocks(int from, int to) => new(this, from, to);
 
     internal void Remove(Entity entity)
     {
@@ -151,17 +168,19 @@ public abstract class ComponentStore
     }
 
     /// <summary>Reads the flags afresh at every step, so what one visit switches on or off counts for the next.</summary>
-    public struct Enumerator(ComponentStore store)
+    public struct Enumerator(ComponentStore store, int firstWord, int endWord)
     {
-        private int next;
+        private int next = firstWord << WordShift;
 
         public Entity Current { get; private set; }
+
+        public readonly Enumerator GetEnumerator() => this;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool MoveNext()
         {
             var enabled = store.enabled;
-            for (var word = next >> WordShift; word < enabled.Length; next = ++word << WordShift)
+            for (var word = next >> WordShift; word < enabled.Length && word < endWord; next = ++word << WordShift)
             {
                 var ahead = (enabled[word] & ~store.hidden[word]) >> next;
                 if (ahead == 0) continue;

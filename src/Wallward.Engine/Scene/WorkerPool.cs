@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using System.Runtime.ExceptionServices;
+
+namespace Wallward.Engine.Scene;
+
+/// <summary>A loop whose items can be done in any order, on any thread, because no item reads what another writes.</summary>
+public interface IRangeWork
+{
+    /// <summary>Does the items from <paramref name="from"/> up to, not including, <paramref name="to"/>.</summary>
+    void Run(int from, int to);
+}
+
+/// <summary>
+/// Threads that share a frame's heaviest loops with the thread that runs the frame. They are started with the pool and stop
+/// when it is disposed. After a loop they stay awake a moment, since another often follows at once, and then sleep until
+/// the next.
+/// </summary>
+public sealed class WorkerPool : IDisposable
+{
+    /// <summary>How many ranges each thread gets on average, so that a thread that is held up holds up little.</summary>
+    private const int RangesPerWorker = 4;
+
+    private const int MostRanges = 0xFFFF;
+    private const int RangeBits = 16;
+
+    private static readonly long AwakeTicks = Stopwatch.Frequency / 5000;
+
+    private readonly Thread[] threads;
+    private readonly ManualResetEventSlim[] alarms;
+    private readonly int[] asleep;
+
+    // The loop in hand: its number, how many ranges it has, and how many have been taken, in one word, so that a thread
+    // that takes a range knows for certain which loop it belongs to.
+    private long claims;
+    private int unfinished;
+    private IRangeWork? work;
+    private int count;
+    private int rangeSize;
+    private ExceptionDispatchInfo? failure;
+    private volatile bool isDisposed;
+
+    /// <param name="workers">How many threads do the work, the caller's own included. With 1 the caller does it all.</param>
+    public WorkerPool(int workers)
+    {
+        Workers = Math.Max(1, workers);
+        threads = new Thread[Workers - 1];
+        alarms = new ManualResetEventSlim[threads.Length];
+        asleep = new int[threads.Length];
+        for (var i = 0; i < threads.Length; i++)
+        {
+            alarms[i] = new ManualResetEventSlim(false, spinCount: 1);
+            var index = i;
+            threads[i] = new Thread(() => Serve(index)) { IsBackground = true, Name = $"Frame worker {i + 1}" };
+            threads[i].Start();
+        }
+    }
+
+    /// <summary>The calling thread and no other.</summary>
+    public static WorkerPool Alone { get; } = new(1);
+
+    /// <summary>One thread for each processor that this process may run on.</summary>
+    public static int AllProcessors => Environment.ProcessorCount;
+
+    /// <summary>How many threads share a loop, the caller's own included.</summary>
+    public int Workers { get; }
+
+    /// <summary>
+    /// Does the items 0 to <paramref name="count"/> - 1 in ranges of at least <paramref name="leastPerRange"/> and returns when
+    /// all are done. Too few items to share, or a pool of one, and the caller does them in one go.
+    /// </summary>
+    public void For(int count, int leastPerRange, IRangeWork work) => Split(count, RangesFor(count, leastPerRange), work);
+
+    /// <summary>How many ranges <see cref="For"/> would make of <paramref name="count"/> items.</summary>
+    public int RangesFor(int count, int leastPerRange)
+    {
+        if (Workers == 1 || count < 2 * leastPerRange) return 1;
+        return Math.Min(count / Math.Max(1, leastPerRange), Math.Min(Workers * RangesPerWorker, MostRanges));
+    }
+
+    /// <summary>Does the items 0 to <paramref name="count"/> - 1 in <paramref name="ranges"/> ranges of nearly equal size.</summary>
+    public void Split(int count, int ranges, IRangeWork work)
+    {
+        if (count <= 0) return;
+        ranges = Math.Clamp(ranges, 1, Math.Min(count, MostRanges));
+        if (ranges == 1 || threads.Length == 0 || isDisposed)
+        {
+            work.Run(0, count);
+            return;
+        }
+
+        this.work = work;
+        this.count = count;
+        rangeSize = (count + ranges - 1) / ranges;
+        ranges = (count + rangeSize - 1) / rangeSize;
+        failure = null;
+        unfinished = ranges;
+        var loop = (Volatile.Read(ref claims) >> 32) + 1;
+        Interlocked.Exchange(ref claims, loop << 32 | (long)ranges << RangeBits);
+        WakeAfter(-1, ranges);
+        TakeRanges();
+
+        var wait = new SpinWait();
+        while (Volatile.Read(ref unfinished) > 0) wait.SpinOnce(sleep1Threshold: -1);
+        this.work = null;
+        failure?.Throw();
+    }
+
+    public void Dispose()
+    {
+        if (isDisposed) return;
+        isDisposed = true;
+        var loop = (Volatile.Read(ref claims) >> 32) + 1;
+        Interlocked.Exchange(ref claims, loop << 32);
+        for (var i = 0; i < threads.Length; i++) Wake(i);
+        foreach (var thread in threads) thread.Join();
+        foreach (var alarm in alarms) alarm.Dispose();
+    }
+
+    private void Serve(int index)
+    {
+        var seen = 0L;
+        while (!isDisposed)
+        {
+            seen = AwaitLoop(index, seen);
+            if (isDisposed) return;
+            WakeAfter(index, (int)(Volatile.Read(ref claims) >> RangeBits & MostRanges));
+            TakeRanges();
+        }
+    }
+
+    /// <summary>Stays awake a moment for the next loop, then sleeps until it is woken. Answers the loop's number.</summary>
+    private long AwaitLoop(int index, long seen)
+    {
+        var since = Stopwatch.GetTimestamp();
+        while (Volatile.Read(ref claims) >> 32 == seen)
+        {
+            if (isDisposed) return seen;
+            if (Stopwatch.GetTimestamp() - since < AwakeTicks)
+            {
+                Thread.SpinWait(20);
+                continue;
+            }
+
+            // Whoever starts a loop reads the flag after announcing the loop, and this thread reads the loop after raising
+            // the flag, so one of the two always sees the other.
+            Interlocked.Exchange(ref asleep[index], 1);
+            if (Volatile.Read(ref claims) >> 32 == seen && !isDisposed) alarms[index].Wait();
+            else if (Interlocked.Exchange(ref asleep[index], 0) == 0) alarms[index].Wait();
+            alarms[index].Reset();
+            since = Stopwatch.GetTimestamp();
+        }
+        return Volatile.Read(ref claims) >> 32;
+    }
+
+    /// <summary>
+    /// Wakes the two threads below <paramref name="index"/> in a tree, as far as the loop has ranges for, so that no one
+    /// thread spends long waking all the others.
+    /// </summary>
+    private void WakeAfter(int index, int ranges)
+    {
+        var helpers = Math.Min(ranges - 1, threads.Length);
+        for (var child = 2 * index + 2; child <= 2 * index + 3; child++)
+        {
+            if (child < helpers) Wake(child);
+        }
+    }
+
+    private void Wake(int index)
+    {
+        if (Interlocked.Exchange(ref asleep[index], 0) == 1) alarms[index].Set();
+    }
+
+    private void TakeRanges()
+    {
+        while (true)
+        {
+            var taken = Volatile.Read(ref claims);
+            var (ranges, next) = ((int)(taken >> RangeBits & MostRanges), (int)(taken & MostRanges));
+            if (next >= ranges) return;
+            if (Interlocked.CompareExchange(ref claims, taken + 1, taken) != taken) continue;
+
+            // The loop cannot end, nor another begin, before this range is done, so what it reads stays the loop's.
+            try
+            {
+                var from = next * rangeSize;
+                work!.Run(from, Math.Min(count, from + rangeSize));
+            }
+            catch (Exception exception)
+            {
+                Interlocked.CompareExchange(ref failure, ExceptionDispatchInfo.Capture(exception), null);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref unfinished);
+            }
+        }
+    }
+}
