@@ -24,15 +24,7 @@ public abstract class ComponentStore
     private int firstWordWithRoom;
 
     /// <summary>How many entities a query would visit now.</summary>
-    public int Count
-    {
-        get
-        {
-            var count = 0;
-            for (var word = 0; word < enabled.Length; word++) count += BitOperations.PopCount(enabled[word] & ~hidden[word]);
-            return count;
-        }
-    }
+    public int Count => CountInBlocks(0, enabled.Length);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Has(Entity entity) => FindSlot(entity) != Absent;
@@ -58,6 +50,15 @@ public abstract class ComponentStore
 
     // A query that adds components may grow the store, and the whole query goes on into the new blocks.
     public Enumerator GetEnumerator() => new(this, 0, int.MaxValue);
+
+    /// <summary>How many entities the part of the query in the blocks from <paramref name="from"/> to <paramref name="to"/> visits.</summary>
+    public int CountInBlocks(int from, int to)
+    {
+        var count = 0;
+        for (var word = from; word < Math.Min(to, enabled.Length); word++)
+            count += BitOperations.PopCount(enabled[word] & ~hidden[word]);
+        return count;
+    }
 
     /// <summary>The part of the query that lies in the blocks from <paramref name="from"/> up to <paramref name="to"/>.</summary>
     public Enumerator InBlocks(int from, int to) => new(this, from, to);

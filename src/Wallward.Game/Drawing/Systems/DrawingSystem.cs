@@ -4,12 +4,12 @@ namespace Wallward.Game.Drawing;
 
 /// <summary>A system that draws one quad for each record. Its shader reads the record's fields in their declared order.</summary>
 public abstract class DrawingSystem<TRecord>(World world, string material, SpriteAtlas? texture = null, Mesh? mesh = null)
-    : EntitySystem(world), IRangeWork where TRecord : unmanaged
+    : EntitySystem(world) where TRecord : unmanaged
 {
     protected readonly ComponentStore<LocalToWorld> placements = world.Query<LocalToWorld>();
 
     private TRecord[] scratch = [];
-    private Entity[] listed = [];
+    private Lister? lister;
 
     public RenderSystemTool Tool { get; } = new(Unsafe.SizeOf<TRecord>(), material, texture, mesh);
 
@@ -25,28 +25,109 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
         return scratch.AsSpan(0, count);
     }
 
-    /// <summary>Room for the entities whose records <see cref="MakeRecords"/> is to make, in the order of their records.</summary>
-    protected Span<Entity> List(int count)
-    {
-        if (listed.Length < count) listed = new Entity[BitOperations.RoundUpToPowerOf2((uint)count)];
-        return listed.AsSpan(0, count);
-    }
-
     /// <summary>
-    /// Makes the first <paramref name="count"/> records, one for each listed entity, on the threads of the frame when there are
-    /// at least two ranges of <paramref name="leastPerRange"/>. Each record is made from its own entity alone, so the records
-    /// are the same however they are shared out.
+    /// Makes the records, in query order, of the entities of <paramref name="store"/> that <see cref="IsDrawn"/> lets through,
+    /// into room reserved for all the store's entities, and answers how many it made. With at least two ranges of
+    /// <paramref name="leastPerRange"/> entities the threads of the frame share the work. Each record is made from its own
+    /// entity alone, so the records are the same however the work is shared out.
     /// </summary>
-    protected void MakeRecords(int count, int leastPerRange) => Workers.For(count, leastPerRange, this);
+    protected int MakeRecords(ComponentStore store, int leastPerRange) =>
+        (lister ??= new Lister(this)).Make(store, leastPerRange);
 
-    /// <summary>The record of an entity listed for <see cref="MakeRecords"/>.</summary>
+    /// <summary>Whether <see cref="MakeRecords"/> makes a record of the entity.</summary>
+    protected virtual bool IsDrawn(Entity entity) => true;
+
+    /// <summary>The record of an entity that <see cref="MakeRecords"/> draws.</summary>
     protected virtual TRecord RecordOf(Entity entity) => throw new NotSupportedException();
 
     protected sealed override void OnUpdate() => Tool.Draw(Collect());
 
-    void IRangeWork.Run(int from, int to)
+    /// <summary>
+    /// Cuts the store into ranges of blocks. The ranges first list their entities, each from the place at which it would
+    /// start if every entity were drawn; once the lists' lengths are known, each range writes its records after those of the
+    /// ranges before it.
+    /// </summary>
+    private sealed class Lister(DrawingSystem<TRecord> system) : IRangeWork
     {
-        var (records, entities) = (scratch, listed);
-        for (var i = from; i < to; i++) records[i] = RecordOf(entities[i]);
+        private ComponentStore store = null!;
+        private int blocksPerRange;
+        private int[] firstListed = [];
+        private int[] listedCounts = [];
+        private int[] firstRecords = [];
+        private Entity[] listed = [];
+        private bool isRecording;
+
+        public int Make(ComponentStore store, int leastPerRange)
+        {
+            var workers = system.Workers;
+            var ranges = workers.RangesFor(store.Count, leastPerRange);
+            if (ranges == 1) return MakeAlone(store);
+
+            this.store = store;
+            blocksPerRange = (store.Blocks + ranges - 1) / ranges;
+            ranges = (store.Blocks + blocksPerRange - 1) / blocksPerRange;
+            Grow(ref firstListed, ranges);
+            Grow(ref listedCounts, ranges);
+            Grow(ref firstRecords, ranges);
+            var upTo = 0;
+            for (var range = 0; range < ranges; range++)
+            {
+                firstListed[range] = upTo;
+                upTo += store.CountInBlocks(range * blocksPerRange, (range + 1) * blocksPerRange);
+            }
+            Grow(ref listed, upTo);
+
+            isRecording = false;
+            workers.Split(ranges, ranges, this);
+            var count = 0;
+            for (var range = 0; range < ranges; range++)
+            {
+                firstRecords[range] = count;
+                count += listedCounts[range];
+            }
+            isRecording = true;
+            workers.Split(ranges, ranges, this);
+            return count;
+        }
+
+        public void Run(int from, int to)
+        {
+            for (var range = from; range < to; range++)
+            {
+                if (isRecording) Record(range);
+                else List(range);
+            }
+        }
+
+        private int MakeAlone(ComponentStore store)
+        {
+            var (records, count) = (system.scratch, 0);
+            foreach (var entity in store)
+            {
+                if (system.IsDrawn(entity)) records[count++] = system.RecordOf(entity);
+            }
+            return count;
+        }
+
+        private void List(int range)
+        {
+            var (first, count) = (firstListed[range], 0);
+            foreach (var entity in store.InBlocks(range * blocksPerRange, (range + 1) * blocksPerRange))
+            {
+                if (system.IsDrawn(entity)) listed[first + count++] = entity;
+            }
+            listedCounts[range] = count;
+        }
+
+        private void Record(int range)
+        {
+            var (records, from, to) = (system.scratch, firstListed[range], firstRecords[range]);
+            for (var i = 0; i < listedCounts[range]; i++) records[to + i] = system.RecordOf(listed[from + i]);
+        }
+
+        private static void Grow<T>(ref T[] array, int length)
+        {
+            if (array.Length < length) array = new T[BitOperations.RoundUpToPowerOf2((uint)length)];
+        }
     }
 }

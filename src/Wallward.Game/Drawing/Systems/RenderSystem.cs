@@ -16,16 +16,11 @@ public sealed class RenderSystem(World world)
     protected override ReadOnlySpan<SpriteRecord> Collect()
     {
         var records = Reserve(sprites.Count);
-        var posed = List(records.Length);
-        var count = 0;
-        foreach (var part in sprites)
-        {
-            if (!unposed.Has(part)) posed[count++] = part;
-        }
-        MakeRecords(count, LeastPerRange);
-        records[count..].Clear();
+        records[MakeRecords(sprites, LeastPerRange)..].Clear();
         return records;
     }
+
+    protected override bool IsDrawn(Entity part) => !unposed.Has(part);
 
     protected override SpriteRecord RecordOf(Entity part)
     {

@@ -13,11 +13,7 @@ public sealed class ShadowRenderSystem(World world) : DrawingSystem<ShadowRecord
     protected override ReadOnlySpan<ShadowRecord> Collect()
     {
         var records = Reserve(shadows.Count);
-        var owners = List(records.Length);
-        var count = 0;
-        foreach (var owner in shadows) owners[count++] = owner;
-        MakeRecords(count, LeastPerRange);
-        return records;
+        return records[..MakeRecords(shadows, LeastPerRange)];
     }
 
     protected override ShadowRecord RecordOf(Entity owner)
