@@ -43,10 +43,10 @@ public abstract class ComponentStore
 
     /// <summary>
     /// Has <paramref name="work"/> visit the store by blocks, on the threads of <paramref name="pool"/> when the store holds
-    /// at least two ranges of <paramref name="leastPerRange"/> entities, else on the caller's alone.
+    /// at least <paramref name="leastShared"/> entities, else on the caller's alone.
     /// </summary>
-    public void ShareOut(WorkerPool pool, int leastPerRange, IRangeWork work) =>
-        pool.Split(Blocks, pool.RangesFor(Count, leastPerRange), work);
+    public void ShareOut(WorkerPool pool, int leastShared, IRangeWork work) =>
+        pool.Split(Blocks, pool.RangesFor(Count, leastShared), work);
 
     // A query that adds components may grow the store, and the whole query goes on into the new blocks.
     public Enumerator GetEnumerator() => new(this, 0, int.MaxValue);

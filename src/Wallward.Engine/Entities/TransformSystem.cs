@@ -6,8 +6,8 @@ namespace Wallward.Engine.Entities;
 /// </summary>
 public sealed class TransformSystem(World world) : EntitySystem(world), IRangeWork
 {
-    /// <summary>Fewer hierarchies than this to a thread are not worth the waking of it.</summary>
-    private const int LeastRootsPerRange = 128;
+    /// <summary>Fewer hierarchies than this, as in a small battle, are not worth the waking of threads.</summary>
+    private const int LeastRootsShared = 1024;
 
     private static readonly Quaternion HalfTurnAboutY = new(0, 1, 0, 0);
 
@@ -16,7 +16,7 @@ public sealed class TransformSystem(World world) : EntitySystem(world), IRangeWo
     private readonly ComponentStore<LocalToWorld> placements = world.Query<LocalToWorld>();
     private readonly ComponentStore<PostTransformScale> stretches = world.Query<PostTransformScale>();
 
-    protected override void OnUpdate() => roots.ShareOut(Workers, LeastRootsPerRange, this);
+    protected override void OnUpdate() => roots.ShareOut(Workers, LeastRootsShared, this);
 
     void IRangeWork.Run(int from, int to)
     {

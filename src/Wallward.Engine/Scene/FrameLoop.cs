@@ -82,6 +82,7 @@ public sealed class FrameLoop : IDisposable
         {
             if (framed[i] is ISimulation simulation && framed[i].IsRunning) simulation.Simulate();
         }
+        Workers.Rest();
         StartNewComponents();
         for (var i = 0; i < framed.Count; i++)
         {

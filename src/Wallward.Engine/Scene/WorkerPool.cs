@@ -20,6 +20,9 @@ public sealed class WorkerPool : IDisposable
     /// <summary>How many ranges each thread gets on average, so that a thread that is held up holds up little.</summary>
     private const int RangesPerWorker = 4;
 
+    /// <summary>How many ranges the least loop worth sharing is cut into at most.</summary>
+    private const int RangesOfLeastShared = 16;
+
     private const int MostRanges = 0xFFFF;
     private const int RangeBits = 16;
 
@@ -37,6 +40,7 @@ public sealed class WorkerPool : IDisposable
     private int count;
     private int rangeSize;
     private ExceptionDispatchInfo? failure;
+    private volatile bool isResting;
     private volatile bool isDisposed;
 
     /// <param name="workers">How many threads do the work, the caller's own included. With 1 the caller does it all.</param>
@@ -65,16 +69,21 @@ public sealed class WorkerPool : IDisposable
     public int Workers { get; }
 
     /// <summary>
-    /// Does the items 0 to <paramref name="count"/> - 1 in ranges of at least <paramref name="leastPerRange"/> and returns when
-    /// all are done. Too few items to share, or a pool of one, and the caller does them in one go.
+    /// Does the items 0 to <paramref name="count"/> - 1 and returns when all are done. Fewer than
+    /// <paramref name="leastShared"/> items, or a pool of one, and the caller does them in one go; the waking of threads would
+    /// cost more than they save, and a small battle is left as it was. More are cut into ranges for the threads.
     /// </summary>
-    public void For(int count, int leastPerRange, IRangeWork work) => Split(count, RangesFor(count, leastPerRange), work);
+    public void For(int count, int leastShared, IRangeWork work) => Split(count, RangesFor(count, leastShared), work);
 
-    /// <summary>How many ranges <see cref="For"/> would make of <paramref name="count"/> items.</summary>
-    public int RangesFor(int count, int leastPerRange)
+    /// <summary>
+    /// How many ranges <see cref="For"/> makes of <paramref name="count"/> items: 1 below <paramref name="leastShared"/>,
+    /// else some for each thread, none shorter than a sixteenth of <paramref name="leastShared"/>.
+    /// </summary>
+    public int RangesFor(int count, int leastShared)
     {
-        if (Workers == 1 || count < 2 * leastPerRange) return 1;
-        return Math.Min(count / Math.Max(1, leastPerRange), Math.Min(Workers * RangesPerWorker, MostRanges));
+        if (Workers == 1 || count < Math.Max(2, leastShared)) return 1;
+        var shortest = Math.Max(1, leastShared / RangesOfLeastShared);
+        return Math.Clamp(count / shortest, 2, Math.Min(Workers * RangesPerWorker, MostRanges));
     }
 
     /// <summary>Does the items 0 to <paramref name="count"/> - 1 in <paramref name="ranges"/> ranges of nearly equal size.</summary>
@@ -88,6 +97,7 @@ public sealed class WorkerPool : IDisposable
             return;
         }
 
+        isResting = false;
         this.work = work;
         this.count = count;
         rangeSize = (count + ranges - 1) / ranges;
@@ -104,6 +114,9 @@ public sealed class WorkerPool : IDisposable
         this.work = null;
         failure?.Throw();
     }
+
+    /// <summary>Sends the threads to sleep at once: no loop is coming soon, as at the end of a frame.</summary>
+    public void Rest() => isResting = true;
 
     public void Dispose()
     {
@@ -135,7 +148,7 @@ public sealed class WorkerPool : IDisposable
         while (Volatile.Read(ref claims) >> 32 == seen)
         {
             if (isDisposed) return seen;
-            if (Stopwatch.GetTimestamp() - since < AwakeTicks)
+            if (!isResting && Stopwatch.GetTimestamp() - since < AwakeTicks)
             {
                 Thread.SpinWait(20);
                 continue;

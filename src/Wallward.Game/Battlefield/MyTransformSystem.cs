@@ -3,8 +3,8 @@ namespace Wallward.Game.Battlefield;
 /// <summary>Hands each <see cref="MyTransform"/> to the engine, whose world transforms are drawn in the next frame.</summary>
 public sealed class MyTransformSystem(World world) : EntitySystem(world), IRangeWork
 {
-    /// <summary>Fewer transforms than this to a thread are not worth the waking of it.</summary>
-    private const int LeastPerRange = 512;
+    /// <summary>Fewer transforms than this, as in a small battle, are not worth the waking of threads.</summary>
+    private const int LeastShared = 4096;
 
     private readonly ComponentStore<MyTransform> transforms = world.Query<MyTransform>();
     private readonly ComponentStore<PostTransformScale> stretches = world.Query<PostTransformScale>();
@@ -16,7 +16,7 @@ public sealed class MyTransformSystem(World world) : EntitySystem(world), IRange
         {
             if (transforms.Has(entity)) stretches[entity].Scale = transforms[entity].Scale;
         }
-        locals.ShareOut(Workers, LeastPerRange, this);
+        locals.ShareOut(Workers, LeastShared, this);
     }
 
     void IRangeWork.Run(int from, int to)

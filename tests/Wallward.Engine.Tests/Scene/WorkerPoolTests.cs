@@ -11,12 +11,12 @@ public sealed class WorkerPoolTests
     [InlineData(4, 1000, 7)]
     [InlineData(3, 10, 1)]
     [InlineData(8, 100_000, 64)]
-    public void EveryItemIsDoneOnceInEveryLoop(int workers, int count, int leastPerRange)
+    public void EveryItemIsDoneOnceInEveryLoop(int workers, int count, int leastShared)
     {
         using var pool = new WorkerPool(workers);
         var work = new Tally(count);
         const int Loops = 50;
-        for (var loop = 0; loop < Loops; loop++) pool.For(count, leastPerRange, work);
+        for (var loop = 0; loop < Loops; loop++) pool.For(count, leastShared, work);
 
         Assert.All(work.Hits, hits => Assert.Equal(Loops, hits));
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Wallward.Game.Drawing;
 
 /// <summary>
@@ -6,20 +8,21 @@ namespace Wallward.Game.Drawing;
 /// </summary>
 public sealed class AniBoneSystem(World world) : EntitySystem(world), IRangeWork
 {
-    /// <summary>Fewer bones than this to a thread are not worth the waking of it.</summary>
-    private const int LeastPerRange = 512;
+    /// <summary>Fewer bones than this, as in a small battle, are not worth the waking of threads.</summary>
+    private const int LeastShared = 4096;
 
     private readonly ComponentStore<AniBone> bones = world.Query<AniBone>();
     private readonly ComponentStore<MyTransform> transforms = world.Query<MyTransform>();
     private readonly ComponentStore<RenderData> sprites = world.Query<RenderData>();
 
-    protected override void OnUpdate() => bones.ShareOut(Workers, LeastPerRange, this);
+    protected override void OnUpdate() => bones.ShareOut(Workers, LeastShared, this);
 
     void IRangeWork.Run(int from, int to)
     {
         foreach (var entity in bones.InBlocks(from, to)) Pose(entity);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Pose(Entity entity)
     {
         ref var bone = ref bones[entity];

@@ -27,12 +27,11 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
 
     /// <summary>
     /// Makes the records, in query order, of the entities of <paramref name="store"/> that <see cref="IsDrawn"/> lets through,
-    /// into room reserved for all the store's entities, and answers how many it made. With at least two ranges of
-    /// <paramref name="leastPerRange"/> entities the threads of the frame share the work. Each record is made from its own
+    /// into room reserved for all the store's entities, and answers how many it made. With at least
+    /// <paramref name="leastShared"/> entities the threads of the frame share the work. Each record is made from its own
     /// entity alone, so the records are the same however the work is shared out.
     /// </summary>
-    protected int MakeRecords(ComponentStore store, int leastPerRange) =>
-        (lister ??= new Lister(this)).Make(store, leastPerRange);
+    protected int MakeRecords(ComponentStore store, int leastShared) => (lister ??= new Lister(this)).Make(store, leastShared);
 
     /// <summary>Whether <see cref="MakeRecords"/> makes a record of the entity.</summary>
     protected virtual bool IsDrawn(Entity entity) => true;
@@ -57,10 +56,10 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
         private Entity[] listed = [];
         private bool isRecording;
 
-        public int Make(ComponentStore store, int leastPerRange)
+        public int Make(ComponentStore store, int leastShared)
         {
             var workers = system.Workers;
-            var ranges = workers.RangesFor(store.Count, leastPerRange);
+            var ranges = workers.RangesFor(store.Count, leastShared);
             if (ranges == 1) return MakeAlone(store);
 
             this.store = store;

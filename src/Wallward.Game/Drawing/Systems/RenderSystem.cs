@@ -6,8 +6,8 @@ public readonly record struct SpriteRecord(Vector4 uv, Vector4 pos, Quaternion r
 public sealed class RenderSystem(World world)
     : DrawingSystem<SpriteRecord>(world, "DOTSRender/DOTSRender", RigLibrary.Load(Host.Current.Content).Atlas)
 {
-    /// <summary>Fewer sprites than this to a thread are not worth the waking of it.</summary>
-    private const int LeastPerRange = 512;
+    /// <summary>Fewer sprites than this, as in a small battle, are not worth the waking of threads.</summary>
+    private const int LeastShared = 4096;
 
     private readonly ComponentStore<RenderData> sprites = world.Query<RenderData>();
     private readonly ComponentStore<MyTransform> transforms = world.Query<MyTransform>();
@@ -16,7 +16,7 @@ public sealed class RenderSystem(World world)
     protected override ReadOnlySpan<SpriteRecord> Collect()
     {
         var records = Reserve(sprites.Count);
-        records[MakeRecords(sprites, LeastPerRange)..].Clear();
+        records[MakeRecords(sprites, LeastShared)..].Clear();
         return records;
     }
 

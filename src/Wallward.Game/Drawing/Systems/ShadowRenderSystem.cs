@@ -5,15 +5,15 @@ public readonly record struct ShadowRecord(Vector4 posSize, Vector4 color);
 /// <summary>Draws blob shadows. They stay on the ground however high their owners fly.</summary>
 public sealed class ShadowRenderSystem(World world) : DrawingSystem<ShadowRecord>(world, "DOTSRender/DOTSRenderShadow")
 {
-    /// <summary>Fewer shadows than this to a thread are not worth the waking of it.</summary>
-    private const int LeastPerRange = 512;
+    /// <summary>Fewer shadows than this, as in a small battle, are not worth the waking of threads.</summary>
+    private const int LeastShared = 1024;
 
     private readonly ComponentStore<ShadowRenderData> shadows = world.Query<ShadowRenderData>();
 
     protected override ReadOnlySpan<ShadowRecord> Collect()
     {
         var records = Reserve(shadows.Count);
-        return records[..MakeRecords(shadows, LeastPerRange)];
+        return records[..MakeRecords(shadows, LeastShared)];
     }
 
     protected override ShadowRecord RecordOf(Entity owner)
