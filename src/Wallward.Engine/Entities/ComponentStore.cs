@@ -51,7 +51,7 @@ public abstract class ComponentStore
     // A query that adds components may grow the store, and the whole query goes on into the new blocks.
     public Enumerator GetEnumerator() => new(this, 0, int.MaxValue);
 
-    /// <summary>How many entities the part of the query in the blocks from <paramref name="from"/> to <paramref name="to"/> visits.</summary>
+    /// <summary>How many entities the query visits in the blocks <paramref name="from"/> to <paramref name="to"/> - 1.</summary>
     public int CountInBlocks(int from, int to)
     {
         var count = 0;

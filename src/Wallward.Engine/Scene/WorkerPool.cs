@@ -86,7 +86,7 @@ public sealed class WorkerPool : IDisposable
         return Math.Clamp(count / shortest, 2, Math.Min(Workers * RangesPerWorker, MostRanges));
     }
 
-    /// <summary>Does the items 0 to <paramref name="count"/> - 1 in <paramref name="ranges"/> ranges of nearly equal size.</summary>
+    /// <summary>Does the items 0 to <paramref name="count"/> - 1 in <paramref name="ranges"/> ranges of about one size.</summary>
     public void Split(int count, int ranges, IRangeWork work)
     {
         if (count <= 0) return;
