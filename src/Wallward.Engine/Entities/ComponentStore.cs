@@ -36,10 +36,18 @@ public abstract class ComponentStore
     public void SetEnabled(Entity entity, bool isEnabled) => Set(enabled, SlotOf(entity), isEnabled);
 
     /// <summary>
-    /// How many blocks of 64 slots the store has. A query can be cut up by blocks, so that threads can share it; the parts,
-    /// taken together, visit what the whole query would.
+    /// How many blocks of 64 slots the store uses, up to the last that holds a component. A query can be cut up by blocks,
+    /// so that threads can share it; the parts, taken together, visit what the whole query would.
     /// </summary>
-    public int Blocks => enabled.Length;
+    public int Blocks
+    {
+        get
+        {
+            var blocks = taken.Length;
+            while (blocks > 0 && taken[blocks - 1] == 0) blocks--;
+            return blocks;
+        }
+    }
 
     /// <summary>
     /// Has <paramref name="work"/> visit the store by blocks, on the threads of <paramref name="pool"/> when the store holds

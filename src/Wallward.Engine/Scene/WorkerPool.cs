@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Runtime.ExceptionServices;
 
 namespace Wallward.Engine.Scene;
@@ -23,10 +24,14 @@ public sealed class WorkerPool : IDisposable
     /// <summary>How many ranges the least loop worth sharing is cut into at most.</summary>
     private const int RangesOfLeastShared = 16;
 
-    private const int MostRanges = 0xFFFF;
+    // The word of claims holds the loop's number in its upper half, and in its lower half two counts of 16 bits: of ranges,
+    // and of ranges taken. The latter has room to spare for the threads that look for a range after the last.
     private const int RangeBits = 16;
+    private const int CountMask = 0xFFFF;
+    private const int MostRanges = 0x7FFF;
 
-    private static readonly long AwakeTicks = Stopwatch.Frequency / 5000;
+    /// <summary>How long a thread stays awake for the next loop: the gaps between the loops of a frame are shorter.</summary>
+    private static readonly long AwakeTicks = Stopwatch.Frequency / 2000;
 
     private readonly Thread[] threads;
     private readonly ManualResetEventSlim[] alarms;
@@ -34,8 +39,7 @@ public sealed class WorkerPool : IDisposable
 
     // The loop in hand: its number, how many ranges it has, and how many have been taken, in one word, so that a thread
     // that takes a range knows for certain which loop it belongs to.
-    private long claims;
-    private int unfinished;
+    private Counters counters;
     private IRangeWork? work;
     private int count;
     private int rangeSize;
@@ -103,16 +107,27 @@ public sealed class WorkerPool : IDisposable
         rangeSize = (count + ranges - 1) / ranges;
         ranges = (count + rangeSize - 1) / rangeSize;
         failure = null;
-        unfinished = ranges;
-        var loop = (Volatile.Read(ref claims) >> 32) + 1;
-        Interlocked.Exchange(ref claims, loop << 32 | (long)ranges << RangeBits);
+        counters.Unfinished = ranges;
+        var loop = (Volatile.Read(ref counters.Claims) >> 32) + 1;
+        Interlocked.Exchange(ref counters.Claims, loop << 32 | (long)ranges << RangeBits);
         WakeAfter(-1, ranges);
         TakeRanges();
 
         var wait = new SpinWait();
-        while (Volatile.Read(ref unfinished) > 0) wait.SpinOnce(sleep1Threshold: -1);
+        while (Volatile.Read(ref counters.Unfinished) > 0) wait.SpinOnce(sleep1Threshold: -1);
         this.work = null;
         failure?.Throw();
+    }
+
+    /// <summary>
+    /// Wakes the threads that a loop of <paramref name="count"/> items would share, so that they are awake when it comes. A
+    /// thread takes a while to wake, longer than the loops of a frame take once it is.
+    /// </summary>
+    public void Prepare(int count, int leastShared)
+    {
+        if (RangesFor(count, leastShared) == 1 || isDisposed) return;
+        isResting = false;
+        for (var i = 0; i < threads.Length; i++) Wake(i);
     }
 
     /// <summary>Sends the threads to sleep at once: no loop is coming soon, as at the end of a frame.</summary>
@@ -122,8 +137,8 @@ public sealed class WorkerPool : IDisposable
     {
         if (isDisposed) return;
         isDisposed = true;
-        var loop = (Volatile.Read(ref claims) >> 32) + 1;
-        Interlocked.Exchange(ref claims, loop << 32);
+        var loop = (Volatile.Read(ref counters.Claims) >> 32) + 1;
+        Interlocked.Exchange(ref counters.Claims, loop << 32);
         for (var i = 0; i < threads.Length; i++) Wake(i);
         foreach (var thread in threads) thread.Join();
         foreach (var alarm in alarms) alarm.Dispose();
@@ -136,7 +151,7 @@ public sealed class WorkerPool : IDisposable
         {
             seen = AwaitLoop(index, seen);
             if (isDisposed) return;
-            WakeAfter(index, (int)(Volatile.Read(ref claims) >> RangeBits & MostRanges));
+            WakeAfter(index, (int)(Volatile.Read(ref counters.Claims) >> RangeBits & CountMask));
             TakeRanges();
         }
     }
@@ -145,7 +160,7 @@ public sealed class WorkerPool : IDisposable
     private long AwaitLoop(int index, long seen)
     {
         var since = Stopwatch.GetTimestamp();
-        while (Volatile.Read(ref claims) >> 32 == seen)
+        while (Volatile.Read(ref counters.Claims) >> 32 == seen)
         {
             if (isDisposed) return seen;
             if (!isResting && Stopwatch.GetTimestamp() - since < AwakeTicks)
@@ -157,12 +172,12 @@ public sealed class WorkerPool : IDisposable
             // Whoever starts a loop reads the flag after announcing the loop, and this thread reads the loop after raising
             // the flag, so one of the two always sees the other.
             Interlocked.Exchange(ref asleep[index], 1);
-            if (Volatile.Read(ref claims) >> 32 == seen && !isDisposed) alarms[index].Wait();
+            if (Volatile.Read(ref counters.Claims) >> 32 == seen && !isDisposed) alarms[index].Wait();
             else if (Interlocked.Exchange(ref asleep[index], 0) == 0) alarms[index].Wait();
             alarms[index].Reset();
             since = Stopwatch.GetTimestamp();
         }
-        return Volatile.Read(ref claims) >> 32;
+        return Volatile.Read(ref counters.Claims) >> 32;
     }
 
     /// <summary>
@@ -187,10 +202,10 @@ public sealed class WorkerPool : IDisposable
     {
         while (true)
         {
-            var taken = Volatile.Read(ref claims);
-            var (ranges, next) = ((int)(taken >> RangeBits & MostRanges), (int)(taken & MostRanges));
+            // Taking a range past the last does no harm: there are far fewer threads than the count has room for.
+            var taken = Interlocked.Increment(ref counters.Claims) - 1;
+            var (ranges, next) = ((int)(taken >> RangeBits & CountMask), (int)(taken & CountMask));
             if (next >= ranges) return;
-            if (Interlocked.CompareExchange(ref claims, taken + 1, taken) != taken) continue;
 
             // The loop cannot end, nor another begin, before this range is done, so what it reads stays the loop's.
             try
@@ -204,8 +219,21 @@ public sealed class WorkerPool : IDisposable
             }
             finally
             {
-                Interlocked.Decrement(ref unfinished);
+                Interlocked.Decrement(ref counters.Unfinished);
             }
         }
+    }
+
+    /// <summary>The two counts that every thread writes, each on a cache line of its own, apart from what they only read.</summary>
+    [StructLayout(LayoutKind.Explicit, Size = 3 * CacheLine)]
+    private struct Counters
+    {
+        private const int CacheLine = 64;
+
+        [FieldOffset(CacheLine)]
+        public long Claims;
+
+        [FieldOffset(2 * CacheLine)]
+        public int Unfinished;
     }
 }
