@@ -54,6 +54,31 @@ public sealed class WorkerPoolTests
         Assert.Equal([Environment.CurrentManagedThreadId], work.Threads);
     }
 
+    [Fact]
+    public void EveryFrameLoopTakesItsThreadsWithItWhenItIsDisposed()
+    {
+        var before = FrameWorkers();
+        for (var game = 0; game < 20; game++)
+        {
+            using var loop = new FrameLoop(new Host
+            {
+                Content = new ContentLibrary(""),
+                Preferences = new PreferenceStore(new Dictionary<string, string>(), _ => { }),
+                Time = TimeProvider.System,
+                Random = new Random(1),
+                Workers = 4,
+            });
+            Assert.Equal(before + 3, FrameWorkers());
+        }
+
+        Assert.Equal(before, FrameWorkers());
+    }
+
+    /// <summary>The process's threads that serve a pool, by the names that the system knows them by.</summary>
+    private static int FrameWorkers() =>
+        Directory.GetDirectories("/proc/self/task").Count(task => File.ReadAllText(Path.Combine(task, "comm")).StartsWith(
+            "Frame worker", StringComparison.Ordinal));
+
     private sealed class Tally(int count) : IRangeWork
     {
         public int[] Hits { get; } = new int[count];
