@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
 
 namespace Wallward.Engine.Scene;
 
@@ -90,7 +90,10 @@ public sealed class WorkerPool : IDisposable
         return Math.Clamp(count / shortest, 2, Math.Min(Workers * RangesPerWorker, MostRanges));
     }
 
-    /// <summary>Does the items 0 to <paramref name="count"/> - 1 in <paramref name="ranges"/> ranges of about one size.</summary>
+    /// <summary>
+    /// Does the items 0 to <paramref name="count"/> - 1 in <paramref name="ranges"/> ranges of about one size. The thread that
+    /// runs the frame calls it, never a range of another loop.
+    /// </summary>
     public void Split(int count, int ranges, IRangeWork work)
     {
         if (count <= 0) return;
