@@ -13,8 +13,9 @@ public interface IRangeWork
 
 /// <summary>
 /// Threads that share a frame's heaviest loops with the thread that runs the frame. They are started with the pool and stop
-/// when it is disposed. After a loop they stay awake a moment, since another often follows at once, and then sleep until
-/// the next.
+/// when it is disposed. After a loop they stay awake a moment, since another often follows at once, and then sleep. Waking
+/// takes them longer than a loop takes, so a pool that has been sent to rest does its loops on the caller alone until it is
+/// prepared for the next ones.
 /// </summary>
 public sealed class WorkerPool : IDisposable
 {
@@ -80,15 +81,10 @@ public sealed class WorkerPool : IDisposable
     public void For(int count, int leastShared, IRangeWork work) => Split(count, RangesFor(count, leastShared), work);
 
     /// <summary>
-    /// How many ranges <see cref="For"/> makes of <paramref name="count"/> items: 1 below <paramref name="leastShared"/>,
-    /// else some for each thread, none shorter than a sixteenth of <paramref name="leastShared"/>.
+    /// How many ranges <see cref="For"/> makes of <paramref name="count"/> items: 1 below <paramref name="leastShared"/> or
+    /// while the pool rests, else some for each thread, none shorter than a sixteenth of <paramref name="leastShared"/>.
     /// </summary>
-    public int RangesFor(int count, int leastShared)
-    {
-        if (Workers == 1 || count < Math.Max(2, leastShared)) return 1;
-        var shortest = Math.Max(1, leastShared / RangesOfLeastShared);
-        return Math.Clamp(count / shortest, 2, Math.Min(Workers * RangesPerWorker, MostRanges));
-    }
+    public int RangesFor(int count, int leastShared) => isResting ? 1 : RangesWorthSharing(count, leastShared);
 
     /// <summary>
     /// Does the items 0 to <paramref name="count"/> - 1 in <paramref name="ranges"/> ranges of about one size. The thread that
@@ -98,13 +94,12 @@ public sealed class WorkerPool : IDisposable
     {
         if (count <= 0) return;
         ranges = Math.Clamp(ranges, 1, Math.Min(count, MostRanges));
-        if (ranges == 1 || threads.Length == 0 || isDisposed)
+        if (ranges == 1 || threads.Length == 0 || isResting || isDisposed)
         {
             work.Run(0, count);
             return;
         }
 
-        isResting = false;
         this.work = work;
         this.count = count;
         rangeSize = (count + ranges - 1) / ranges;
@@ -123,17 +118,18 @@ public sealed class WorkerPool : IDisposable
     }
 
     /// <summary>
-    /// Wakes the threads that a loop of <paramref name="count"/> items would share, so that they are awake when it comes. A
-    /// thread takes a while to wake, longer than the loops of a frame take once it is.
+    /// Ends the pool's rest, and wakes its threads, if a loop of <paramref name="count"/> items is worth sharing; else the
+    /// loops that follow are left to the caller, as in a small battle. Called a while ahead of the loops, it gives the
+    /// threads time to wake.
     /// </summary>
     public void Prepare(int count, int leastShared)
     {
-        if (RangesFor(count, leastShared) == 1 || isDisposed) return;
+        if (RangesWorthSharing(count, leastShared) == 1 || isDisposed) return;
         isResting = false;
         for (var i = 0; i < threads.Length; i++) Wake(i);
     }
 
-    /// <summary>Sends the threads to sleep at once: no loop is coming soon, as at the end of a frame.</summary>
+    /// <summary>Sends the threads to sleep at once, and leaves the loops to the caller until the pool is prepared again.</summary>
     public void Rest() => isResting = true;
 
     public void Dispose()
@@ -145,6 +141,13 @@ public sealed class WorkerPool : IDisposable
         for (var i = 0; i < threads.Length; i++) Wake(i);
         foreach (var thread in threads) thread.Join();
         foreach (var alarm in alarms) alarm.Dispose();
+    }
+
+    private int RangesWorthSharing(int count, int leastShared)
+    {
+        if (Workers == 1 || count < Math.Max(2, leastShared)) return 1;
+        var shortest = Math.Max(1, leastShared / RangesOfLeastShared);
+        return Math.Clamp(count / shortest, 2, Math.Min(Workers * RangesPerWorker, MostRanges));
     }
 
     private void Serve(int index)

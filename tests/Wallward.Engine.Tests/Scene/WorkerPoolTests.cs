@@ -44,6 +44,22 @@ public sealed class WorkerPoolTests
     }
 
     [Fact]
+    public void ARestingPoolLeavesLoopsToTheCallerUntilItIsPreparedForOneWorthSharing()
+    {
+        using var pool = new WorkerPool(4);
+        pool.Rest();
+        pool.Prepare(count: 100, leastShared: 1000);
+        var alone = new Meeting(waitForOthers: false);
+        pool.For(10_000, 1000, alone);
+        Assert.Equal([Environment.CurrentManagedThreadId], alone.Threads);
+
+        pool.Prepare(count: 10_000, leastShared: 1000);
+        var shared = new Meeting();
+        pool.For(10_000, 1000, shared);
+        Assert.True(shared.Threads.Count >= 2, $"only {shared.Threads.Count} thread took a range");
+    }
+
+    [Fact]
     public void ADisposedPoolLeavesAllToTheCaller()
     {
         var pool = new WorkerPool(4);
