@@ -10,6 +10,7 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
 
     private TRecord[] scratch = [];
     private Lister? lister;
+    private bool isMapped;
 
     public RenderSystemTool Tool { get; } = new(Unsafe.SizeOf<TRecord>(), material, texture, mesh);
 
@@ -21,8 +22,20 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
     /// <summary>Room for records, which still holds those of earlier frames.</summary>
     protected Span<TRecord> Reserve(int count)
     {
+        isMapped = false;
         if (scratch.Length < count) scratch = new TRecord[BitOperations.RoundUpToPowerOf2((uint)count)];
         return scratch.AsSpan(0, count);
+    }
+
+    /// <summary>
+    /// Room for exactly <paramref name="count"/> records, in the instance buffer itself, which still holds whatever it held.
+    /// Every record must be written, and all of them are drawn.
+    /// </summary>
+    protected Span<TRecord> ReserveInBuffer(int count)
+    {
+        isMapped = true;
+        Tool.Map(count);
+        return Tool.Mapped<TRecord>();
     }
 
     /// <summary>
@@ -39,7 +52,15 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
     /// <summary>The record of an entity that <see cref="MakeRecords"/> draws.</summary>
     protected virtual TRecord RecordOf(Entity entity) => throw new NotSupportedException();
 
-    protected sealed override void OnUpdate() => Tool.Draw(Collect());
+    protected sealed override void OnUpdate()
+    {
+        var records = Collect();
+        if (isMapped) Tool.DrawMapped(records.Length);
+        else Tool.Draw(records);
+    }
+
+    /// <summary>Where the records of this frame go.</summary>
+    private Span<TRecord> Records => isMapped ? Tool.Mapped<TRecord>() : scratch;
 
     /// <summary>
     /// Cuts the store into ranges of blocks. The ranges first list their entities, each from the place at which it would
@@ -100,7 +121,8 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
 
         private int MakeAlone(ComponentStore store)
         {
-            var (records, count) = (system.scratch, 0);
+            var records = system.Records;
+            var count = 0;
             foreach (var entity in store)
             {
                 if (system.IsDrawn(entity)) records[count++] = system.RecordOf(entity);
@@ -120,7 +142,8 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
 
         private void Record(int range)
         {
-            var (records, from, to) = (system.scratch, firstListed[range], firstRecords[range]);
+            var records = system.Records;
+            var (from, to) = (firstListed[range], firstRecords[range]);
             for (var i = 0; i < listedCounts[range]; i++) records[to + i] = system.RecordOf(listed[from + i]);
         }
 

@@ -15,7 +15,7 @@ public sealed class RenderSystem(World world)
 
     protected override ReadOnlySpan<SpriteRecord> Collect()
     {
-        var records = Reserve(sprites.Count);
+        var records = ReserveInBuffer(sprites.Count);
         records[MakeRecords(sprites, LeastShared)..].Clear();
         return records;
     }

@@ -12,7 +12,7 @@ public sealed class ShadowRenderSystem(World world) : DrawingSystem<ShadowRecord
 
     protected override ReadOnlySpan<ShadowRecord> Collect()
     {
-        var records = Reserve(shadows.Count);
+        var records = ReserveInBuffer(shadows.Count);
         return records[..MakeRecords(shadows, LeastShared)];
     }
 
