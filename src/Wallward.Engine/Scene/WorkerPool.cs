@@ -129,7 +129,7 @@ public sealed class WorkerPool : IDisposable
         for (var i = 0; i < threads.Length; i++) Wake(i);
     }
 
-    /// <summary>Sends the threads to sleep at once, and leaves the loops to the caller until the pool is prepared again.</summary>
+    /// <summary>Sends the threads to sleep at once, and leaves loops to the caller until the pool is prepared again.</summary>
     public void Rest() => isResting = true;
 
     public void Dispose()
@@ -230,7 +230,7 @@ public sealed class WorkerPool : IDisposable
         }
     }
 
-    /// <summary>The two counts that every thread writes, each on a cache line of its own, apart from what they only read.</summary>
+    /// <summary>The two counts that every thread writes, each on a cache line of its own, away from what is only read.</summary>
     [StructLayout(LayoutKind.Explicit, Size = 3 * CacheLine)]
     private struct Counters
     {

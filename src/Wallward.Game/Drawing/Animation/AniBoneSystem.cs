@@ -15,7 +15,7 @@ public sealed class AniBoneSystem(World world) : EntitySystem(world), IRangeWork
     private readonly ComponentStore<MyTransform> transforms = world.Query<MyTransform>();
     private readonly ComponentStore<RenderData> sprites = world.Query<RenderData>();
 
-    /// <summary>Wakes the threads that are to share the posing; they take longer to wake than the systems before it take.</summary>
+    /// <summary>Wakes the threads that are to share the posing: they take longer to wake than the systems before it.</summary>
     public void PrepareWorkers() => Workers.Prepare(bones.Count, LeastShared);
 
     protected override void OnUpdate() => bones.ShareOut(Workers, LeastShared, this);
