@@ -91,9 +91,20 @@ public sealed class WorkerPoolTests
     }
 
     /// <summary>The process's threads that serve a pool, by the names that the system knows them by.</summary>
-    private static int FrameWorkers() =>
-        Directory.GetDirectories("/proc/self/task").Count(task => File.ReadAllText(Path.Combine(task, "comm")).StartsWith(
-            "Frame worker", StringComparison.Ordinal));
+    private static int FrameWorkers() => Directory.GetDirectories("/proc/self/task").Count(IsFrameWorker);
+
+    private static bool IsFrameWorker(string task)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(task, "comm")).StartsWith("Frame worker", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            // The thread ended after the list was made.
+            return false;
+        }
+    }
 
     private sealed class Tally(int count) : IRangeWork
     {
