@@ -24,15 +24,7 @@ public abstract class ComponentStore
     private int firstWordWithRoom;
 
     /// <summary>How many entities a query would visit now.</summary>
-    public int Count
-    {
-        get
-        {
-            var count = 0;
-            for (var word = 0; word < enabled.Length; word++) count += BitOperations.PopCount(enabled[word] & ~hidden[word]);
-            return count;
-        }
-    }
+    public int Count => CountInBlocks(0, enabled.Length);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Has(Entity entity) => FindSlot(entity) != Absent;
@@ -43,7 +35,41 @@ public abstract class ComponentStore
 
     public void SetEnabled(Entity entity, bool isEnabled) => Set(enabled, SlotOf(entity), isEnabled);
 
-    public Enumerator GetEnumerator() => new(this);
+    /// <summary>
+    /// How many blocks of 64 slots the store uses, up to the last that holds a component. A query can be cut up by blocks,
+    /// so that threads can share it; the parts, taken together, visit what the whole query would.
+    /// </summary>
+    public int Blocks
+    {
+        get
+        {
+            var blocks = taken.Length;
+            while (blocks > 0 && taken[blocks - 1] == 0) blocks--;
+            return blocks;
+        }
+    }
+
+    /// <summary>
+    /// Has <paramref name="work"/> visit the store by blocks, on the threads of <paramref name="pool"/> when the store holds
+    /// at least <paramref name="leastShared"/> entities, else on the caller's alone.
+    /// </summary>
+    public void ShareOut(WorkerPool pool, int leastShared, IRangeWork work) =>
+        pool.Split(Blocks, pool.RangesFor(Count, leastShared), work);
+
+    // A query that adds components may grow the store, and the whole query goes on into the new blocks.
+    public Enumerator GetEnumerator() => new(this, 0, int.MaxValue);
+
+    /// <summary>How many entities the query visits in the blocks <paramref name="from"/> to <paramref name="to"/> - 1.</summary>
+    public int CountInBlocks(int from, int to)
+    {
+        var count = 0;
+        for (var word = from; word < Math.Min(to, enabled.Length); word++)
+            count += BitOperations.PopCount(enabled[word] & ~hidden[word]);
+        return count;
+    }
+
+    /// <summary>The part of the query that lies in the blocks from <paramref name="from"/> up to <paramref name="to"/>.</summary>
+    public Enumerator InBlocks(int from, int to) => new(this, from, to);
 
     internal void Remove(Entity entity)
     {
@@ -151,17 +177,19 @@ public abstract class ComponentStore
     }
 
     /// <summary>Reads the flags afresh at every step, so what one visit switches on or off counts for the next.</summary>
-    public struct Enumerator(ComponentStore store)
+    public struct Enumerator(ComponentStore store, int firstWord, int endWord)
     {
-        private int next;
+        private int next = firstWord << WordShift;
 
         public Entity Current { get; private set; }
+
+        public readonly Enumerator GetEnumerator() => this;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool MoveNext()
         {
             var enabled = store.enabled;
-            for (var word = next >> WordShift; word < enabled.Length; next = ++word << WordShift)
+            for (var word = next >> WordShift; word < enabled.Length && word < endWord; next = ++word << WordShift)
             {
                 var ahead = (enabled[word] & ~store.hidden[word]) >> next;
                 if (ahead == 0) continue;

@@ -8,6 +8,9 @@ public abstract class EntitySystem(World world)
 
     protected World World { get; } = world;
 
+    /// <summary>The threads of the running frame loop, or the calling thread alone when there is none.</summary>
+    protected WorkerPool Workers { get; } = FrameLoop.CurrentOrNull?.Workers ?? WorkerPool.Alone;
+
     public void Update()
     {
         OnUpdate();

@@ -68,6 +68,9 @@ public sealed class GraphicsDevice(GraphicsInfo info)
 
     public ReadOnlySpan<T> Read<T>(GraphicsBuffer buffer) where T : unmanaged => MemoryMarshal.Cast<byte, T>(BytesOf(buffer));
 
+    /// <summary>The buffer's own memory, to write in place of an upload; threads may share it, each with its own part.</summary>
+    public Span<T> Map<T>(GraphicsBuffer buffer) where T : unmanaged => MemoryMarshal.Cast<byte, T>(BytesOf(buffer));
+
     public void DrawInstancedIndirect(Mesh mesh, Material material, Bounds bounds, GraphicsBuffer arguments)
     {
         var place = draws.Count;

@@ -14,4 +14,7 @@ public sealed class Host
     public Input Input { get; init; } = new();
     public GraphicsDevice Graphics { get; init; } = new(new GraphicsInfo("None"));
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+
+    /// <summary>How many threads share the heaviest loops of a frame, the frame's own included.</summary>
+    public int Workers { get; init; } = WorkerPool.AllProcessors;
 }

@@ -20,6 +20,7 @@ public sealed class FrameLoop : IDisposable
     {
         if (current is not null) throw new InvalidOperationException("Dispose the running frame loop before starting another.");
         Host = host;
+        Workers = new WorkerPool(host.Workers);
         current = this;
     }
 
@@ -27,6 +28,9 @@ public sealed class FrameLoop : IDisposable
     public static FrameLoop? CurrentOrNull => current;
 
     public Host Host { get; }
+
+    /// <summary>The threads that share the frame's heaviest loops; they sleep between frames.</summary>
+    public WorkerPool Workers { get; }
 
     internal List<SceneObject> Roots { get; } = [];
     internal int Frame { get; private set; }
@@ -78,6 +82,7 @@ public sealed class FrameLoop : IDisposable
         {
             if (framed[i] is ISimulation simulation && framed[i].IsRunning) simulation.Simulate();
         }
+        Workers.Rest();
         StartNewComponents();
         for (var i = 0; i < framed.Count; i++)
         {
@@ -100,6 +105,7 @@ public sealed class FrameLoop : IDisposable
         }
         finally
         {
+            Workers.Dispose();
             Disposed?.Invoke();
             current = null;
         }

@@ -4,6 +4,8 @@ namespace Wallward.Game.Battlefield;
 public sealed class BattleWorld : Component, ISimulation
 {
     private EntitySystem[] chain = [];
+    private EntitySystem? wakesWorkers;
+    private AniBoneSystem? poser;
     private PrefabHolderAuthoring templates = null!;
 
     public static BattleWorld Instance => Singleton<BattleWorld>.Instance;
@@ -14,7 +16,11 @@ public sealed class BattleWorld : Component, ISimulation
     public void Simulate()
     {
         templates.FollowLanguage();
-        foreach (var system in chain) system.Update();
+        foreach (var system in chain)
+        {
+            if (system == wakesWorkers) poser?.PrepareWorkers();
+            system.Update();
+        }
     }
 
     /// <summary>Takes systems out of the chain for good.</summary>
@@ -22,6 +28,7 @@ public sealed class BattleWorld : Component, ISimulation
     {
         foreach (var system in Array.FindAll(chain, isRetired)) system.OnDestroy();
         chain = Array.FindAll(chain, system => !isRetired(system));
+        if (poser is not null && isRetired(poser)) poser = null;
     }
 
     protected override void OnCreate()
@@ -31,6 +38,10 @@ public sealed class BattleWorld : Component, ISimulation
         _ = new UIMoveSoldierSystem(World);
         templates = new PrefabHolderAuthoring(World);
         chain = CreateChain(World);
+
+        // The posing is the first loop that the frame's threads share, and the effects before it give them time to wake.
+        poser = chain.OfType<AniBoneSystem>().First();
+        wakesWorkers = chain.First(system => system is SpawnEffectSystem);
     }
 
     protected override void OnDestroy()

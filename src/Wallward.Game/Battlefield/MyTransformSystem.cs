@@ -1,22 +1,35 @@
 namespace Wallward.Game.Battlefield;
 
 /// <summary>Hands each <see cref="MyTransform"/> to the engine, whose world transforms are drawn in the next frame.</summary>
-public sealed class MyTransformSystem(World world) : EntitySystem(world)
+public sealed class MyTransformSystem(World world) : EntitySystem(world), IRangeWork
 {
+    /// <summary>Fewer transforms than this, as in a small battle, are not worth the waking of threads.</summary>
+    private const int LeastShared = 4096;
+
+    private readonly ComponentStore<MyTransform> transforms = world.Query<MyTransform>();
+    private readonly ComponentStore<PostTransformScale> stretches = world.Query<PostTransformScale>();
+    private readonly ComponentStore<LocalTransform> locals = world.Query<LocalTransform>();
+
     protected override void OnUpdate()
     {
-        var transforms = World.Query<MyTransform>();
-        var stretches = World.Query<PostTransformScale>();
-        var locals = World.Query<LocalTransform>();
         foreach (var entity in stretches)
         {
             if (transforms.Has(entity)) stretches[entity].Scale = transforms[entity].Scale;
         }
-        foreach (var entity in locals)
+        locals.ShareOut(Workers, LeastShared, this);
+    }
+
+    void IRangeWork.Run(int from, int to)
+    {
+        foreach (var entity in locals.InBlocks(from, to))
         {
-            if (!transforms.Has(entity)) continue;
-            ref var transform = ref transforms[entity];
-            locals[entity] = new LocalTransform(transform.Position, Euler.ToQuaternion(transform.Rotation));
+            if (transforms.Has(entity)) Hand(entity);
         }
+    }
+
+    private void Hand(Entity entity)
+    {
+        ref var transform = ref transforms[entity];
+        locals[entity] = new LocalTransform(transform.Position, Euler.ToQuaternion(transform.Rotation));
     }
 }

@@ -6,8 +6,10 @@ using Wallward.Lab.Headless;
 namespace Wallward.Lab.Battles;
 
 /// <param name="Sprites">The most sprite parts, of soldiers and effects, in one frame.</param>
+/// <param name="Workers">How many threads shared the frame's heaviest loops.</param>
 public sealed record BenchResult(
-    int Soldiers, int Sprites, double FrameMsMedian, double FrameMsP99, long BytesPerFrame, double QuarterFrameMsMedian);
+    int Soldiers, int Sprites, double FrameMsMedian, double FrameMsP99, long BytesPerFrame, double QuarterFrameMsMedian,
+    int Workers);
 
 /// <summary>The time and allocation of a battle's frame, without the graphics driver.</summary>
 public static class BenchCommand
@@ -16,16 +18,21 @@ public static class BenchCommand
     private const int MeasuredBattles = 4;
     private const float BattleTimer = 25;
 
-    public static Command Create() =>
-        new Command("bench", "Times the frames of the largest battle, and of one a quarter its size.")
-            .Runs((_, run) => Measure(run));
+    public static Command Create()
+    {
+        var workers = LabCommand.Amount(
+            "--workers", "How many threads share the heaviest loops of a frame; by default one for each processor.",
+            WorkerPool.AllProcessors);
+        return new Command("bench", "Times the frames of the largest battle, and of one a quarter its size.") { workers }
+            .Runs((arguments, run) => Measure(arguments.GetValue(workers), run));
+    }
 
-    private static BenchResult Measure(LabRun run)
+    private static BenchResult Measure(int workers, LabRun run)
     {
         List<Frame> full = [], quarter = [];
         run.Attempt(Seed, () =>
         {
-            using var battle = StagedBattle.Start(new HeadlessOptions { Seed = Seed });
+            using var battle = StagedBattle.Start(new HeadlessOptions { Seed = Seed, Workers = workers });
             battle.TimeLimit = BattleTimer;
             run.Watch(battle.Game);
             new SceneObject(nameof(InputManager)).Add(new InputManager());
@@ -43,10 +50,10 @@ public static class BenchCommand
                 quarter.AddRange(Fight(battle, Armies.MaxPlayerSquads / 4, Armies.MaxEnemySquads / 4 + round % 2));
             }
         });
-        if (quarter.Count == 0) return new BenchResult(0, 0, 0, 0, 0, 0);
+        if (quarter.Count == 0) return new BenchResult(0, 0, 0, 0, 0, 0, workers);
         return new BenchResult(
             full.Max(frame => frame.Soldiers), full.Max(frame => frame.Sprites), Percentile(full, 50), Percentile(full, 99),
-            (long)full.Average(frame => frame.Bytes), Percentile(quarter, 50));
+            (long)full.Average(frame => frame.Bytes), Percentile(quarter, 50), workers);
     }
 
     /// <summary>Starts a battle under its screen, and measures it for as long as three quarters of its soldiers live.</summary>
@@ -60,10 +67,12 @@ public static class BenchCommand
         List<Frame> frames = [];
         while (soldiers.Count >= fewest && !battle.IsOver)
         {
-            var (bytes, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+            // What the frame's workers allocate counts too.
+            var bytes = GC.GetTotalAllocatedBytes(precise: true);
+            var start = Stopwatch.GetTimestamp();
             battle.Game.Tick();
             var time = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            frames.Add(new Frame(time, GC.GetAllocatedBytesForCurrentThread() - bytes, soldiers.Count, sprites.Count));
+            frames.Add(new Frame(time, GC.GetTotalAllocatedBytes(precise: true) - bytes, soldiers.Count, sprites.Count));
         }
         return frames;
     }

@@ -7,8 +7,9 @@ using Wallward.Lab.Windowed;
 namespace Wallward.Lab.Battles;
 
 /// <param name="MemoryMb">What the process holds after each round of both battles.</param>
+/// <param name="Workers">How many threads shared the heaviest loops of a frame.</param>
 public sealed record FpsResult(
-    string Window, int SmallSoldiers, int SmallFps, int LargeSoldiers, int LargeFps, List<long> MemoryMb);
+    string Window, int SmallSoldiers, int SmallFps, int LargeSoldiers, int LargeFps, List<long> MemoryMb, int Workers);
 
 /// <summary>Whole frames in a real window: rules, drawing and presenting. A real display may cap their rate.</summary>
 public static class FpsCommand
@@ -22,13 +23,20 @@ public static class FpsCommand
     /// <summary>Where the armies meet; from the least zoom, the most of them are in the picture.</summary>
     private static readonly Vector3 Front = new(36, 0, 28);
 
-    public static Command Create() =>
-        new Command("fps", "Measures the frame rate and the memory of battles in a window.").Runs((_, run) => Measure(run));
+    public static Command Create()
+    {
+        var workers = LabCommand.Amount(
+            "--workers", "How many threads share the heaviest loops of a frame; by default one for each processor.",
+            WorkerPool.AllProcessors);
+        return new Command("fps", "Measures the frame rate and the memory of battles in a window.") { workers }
+            .Runs((arguments, run) => Measure(arguments.GetValue(workers), run));
+    }
 
-    private static FpsResult Measure(LabRun run)
+    private static FpsResult Measure(int workers, LabRun run)
     {
         using var studio = new PictureStudio(isShown: true);
-        using var battle = StagedBattle.Start(new HeadlessOptions { Seed = Seed, DisplaySize = studio.WindowSize });
+        var options = new HeadlessOptions { Seed = Seed, DisplaySize = studio.WindowSize, Workers = workers };
+        using var battle = StagedBattle.Start(options);
         run.Watch(battle.Game);
         CameraManager.Instance.Owner.LocalPosition = Front;
 
@@ -43,7 +51,7 @@ public static class FpsCommand
             memory.Add(Environment.WorkingSet >> 20);
         }
         var window = $"{studio.WindowSize.X}x{studio.WindowSize.Y}";
-        return new FpsResult(window, smallSoldiers, MedianRate(small), largeSoldiers, MedianRate(large), memory);
+        return new FpsResult(window, smallSoldiers, MedianRate(small), largeSoldiers, MedianRate(large), memory, workers);
 
         int Watch(int playerSquads, int enemySquads, List<double> frameSeconds)
         {

@@ -13,4 +13,7 @@ public sealed record HeadlessOptions
     public ContentLibrary Content { get; init; } = HeadlessGame.ShippedContent;
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
     public GraphicsInfo Graphics { get; init; } = new("Headless");
+
+    /// <summary>How many threads share the heaviest loops of a frame.</summary>
+    public int Workers { get; init; } = WorkerPool.AllProcessors;
 }

@@ -9,6 +9,8 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
     protected readonly ComponentStore<LocalToWorld> placements = world.Query<LocalToWorld>();
 
     private TRecord[] scratch = [];
+    private Lister? lister;
+    private bool isMapped;
 
     public RenderSystemTool Tool { get; } = new(Unsafe.SizeOf<TRecord>(), material, texture, mesh);
 
@@ -20,9 +22,134 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
     /// <summary>Room for records, which still holds those of earlier frames.</summary>
     protected Span<TRecord> Reserve(int count)
     {
+        isMapped = false;
         if (scratch.Length < count) scratch = new TRecord[BitOperations.RoundUpToPowerOf2((uint)count)];
         return scratch.AsSpan(0, count);
     }
 
-    protected sealed override void OnUpdate() => Tool.Draw(Collect());
+    /// <summary>
+    /// Room for exactly <paramref name="count"/> records, in the instance buffer itself, which still holds whatever it held.
+    /// Every record must be written, and all of them are drawn.
+    /// </summary>
+    protected Span<TRecord> ReserveInBuffer(int count)
+    {
+        isMapped = true;
+        Tool.Map(count);
+        return Tool.Mapped<TRecord>();
+    }
+
+    /// <summary>
+    /// Makes the records, in query order, of the entities of <paramref name="store"/> that <see cref="IsDrawn"/> lets through,
+    /// into room reserved for all the store's entities, and answers how many it made. With at least
+    /// <paramref name="leastShared"/> entities the threads of the frame share the work. Each record is made from its own
+    /// entity alone, so the records are the same however the work is shared out.
+    /// </summary>
+    protected int MakeRecords(ComponentStore store, int leastShared) => (lister ??= new Lister(this)).Make(store, leastShared);
+
+    /// <summary>Whether <see cref="MakeRecords"/> makes a record of the entity.</summary>
+    protected virtual bool IsDrawn(Entity entity) => true;
+
+    /// <summary>The record of an entity that <see cref="MakeRecords"/> draws.</summary>
+    protected virtual TRecord RecordOf(Entity entity) => throw new NotSupportedException();
+
+    protected sealed override void OnUpdate()
+    {
+        var records = Collect();
+        if (isMapped) Tool.DrawMapped(records.Length);
+        else Tool.Draw(records);
+    }
+
+    /// <summary>Where the records of this frame go.</summary>
+    private Span<TRecord> Records => isMapped ? Tool.Mapped<TRecord>() : scratch;
+
+    /// <summary>
+    /// Cuts the store into ranges of blocks. The ranges first list their entities, each from the place at which it would
+    /// start if every entity were drawn; once the lists' lengths are known, each range writes its records after those of the
+    /// ranges before it.
+    /// </summary>
+    private sealed class Lister(DrawingSystem<TRecord> system) : IRangeWork
+    {
+        private ComponentStore store = null!;
+        private int blocksPerRange;
+        private int[] firstListed = [];
+        private int[] listedCounts = [];
+        private int[] firstRecords = [];
+        private Entity[] listed = [];
+        private bool isRecording;
+
+        public int Make(ComponentStore store, int leastShared)
+        {
+            var workers = system.Workers;
+            var ranges = workers.RangesFor(store.Count, leastShared);
+            if (ranges == 1) return MakeAlone(store);
+
+            this.store = store;
+            blocksPerRange = (store.Blocks + ranges - 1) / ranges;
+            ranges = (store.Blocks + blocksPerRange - 1) / blocksPerRange;
+            Grow(ref firstListed, ranges);
+            Grow(ref listedCounts, ranges);
+            Grow(ref firstRecords, ranges);
+            var upTo = 0;
+            for (var range = 0; range < ranges; range++)
+            {
+                firstListed[range] = upTo;
+                upTo += store.CountInBlocks(range * blocksPerRange, (range + 1) * blocksPerRange);
+            }
+            Grow(ref listed, upTo);
+
+            isRecording = false;
+            workers.Split(ranges, ranges, this);
+            var count = 0;
+            for (var range = 0; range < ranges; range++)
+            {
+                firstRecords[range] = count;
+                count += listedCounts[range];
+            }
+            isRecording = true;
+            workers.Split(ranges, ranges, this);
+            return count;
+        }
+
+        public void Run(int from, int to)
+        {
+            for (var range = from; range < to; range++)
+            {
+                if (isRecording) Record(range);
+                else List(range);
+            }
+        }
+
+        private int MakeAlone(ComponentStore store)
+        {
+            var records = system.Records;
+            var count = 0;
+            foreach (var entity in store)
+            {
+                if (system.IsDrawn(entity)) records[count++] = system.RecordOf(entity);
+            }
+            return count;
+        }
+
+        private void List(int range)
+        {
+            var (first, count) = (firstListed[range], 0);
+            foreach (var entity in store.InBlocks(range * blocksPerRange, (range + 1) * blocksPerRange))
+            {
+                if (system.IsDrawn(entity)) listed[first + count++] = entity;
+            }
+            listedCounts[range] = count;
+        }
+
+        private void Record(int range)
+        {
+            var records = system.Records;
+            var (from, to) = (firstListed[range], firstRecords[range]);
+            for (var i = 0; i < listedCounts[range]; i++) records[to + i] = system.RecordOf(listed[from + i]);
+        }
+
+        private static void Grow<T>(ref T[] array, int length)
+        {
+            if (array.Length < length) array = new T[BitOperations.RoundUpToPowerOf2((uint)length)];
+        }
+    }
 }

@@ -6,31 +6,35 @@ public readonly record struct SpriteRecord(Vector4 uv, Vector4 pos, Quaternion r
 public sealed class RenderSystem(World world)
     : DrawingSystem<SpriteRecord>(world, "DOTSRender/DOTSRender", RigLibrary.Load(Host.Current.Content).Atlas)
 {
+    /// <summary>Fewer sprites than this, as in a small battle, are not worth the waking of threads.</summary>
+    private const int LeastShared = 4096;
+
     private readonly ComponentStore<RenderData> sprites = world.Query<RenderData>();
     private readonly ComponentStore<MyTransform> transforms = world.Query<MyTransform>();
     private readonly ComponentStore<DoNotRender> unposed = world.Query<DoNotRender>();
 
     protected override ReadOnlySpan<SpriteRecord> Collect()
     {
-        var records = Reserve(sprites.Count);
-        var count = 0;
-        foreach (var part in sprites)
-        {
-            if (unposed.Has(part)) continue;
-            ref readonly var sprite = ref sprites[part];
-            ref readonly var placement = ref placements[part];
-            var scale = transforms[part].Scale;
-            var pos = placement.Position.AsVector4() + new Vector4(sprite.RenderOffset.X, 0, sprite.RenderOffset.Y, 0);
-            var (width, height) = (sprite.ImgOriScale.X, sprite.ImgOriScale.Y);
-            var flash = new Vector4(new Vector3(sprite.Flash), 0);
-
-            // A hit squashes the whole soldier along its own axes, so the shader must turn, squash and tilt in that order.
-            records[count++] = sprite.ParentNonUniformScale_IsOn
-                ? new(sprite.UV, pos with { W = CameraManager.Pitch }, Euler.ToQuaternion(sprite.ParentNonUniformScale_Rota),
-                    new Vector4(width, height, scale.X, scale.Y), flash)
-                : new(sprite.UV, pos, placement.Rotation, new Vector4(width * scale.X, height * scale.Y, 1, 1), flash);
-        }
-        records[count..].Clear();
+        var records = ReserveInBuffer(sprites.Count);
+        records[MakeRecords(sprites, LeastShared)..].Clear();
         return records;
+    }
+
+    protected override bool IsDrawn(Entity part) => !unposed.Has(part);
+
+    protected override SpriteRecord RecordOf(Entity part)
+    {
+        ref readonly var sprite = ref sprites[part];
+        ref readonly var placement = ref placements[part];
+        var scale = transforms[part].Scale;
+        var pos = placement.Position.AsVector4() + new Vector4(sprite.RenderOffset.X, 0, sprite.RenderOffset.Y, 0);
+        var (width, height) = (sprite.ImgOriScale.X, sprite.ImgOriScale.Y);
+        var flash = new Vector4(new Vector3(sprite.Flash), 0);
+
+        // A hit squashes the whole soldier along its own axes, so the shader must turn, squash and tilt in that order.
+        return sprite.ParentNonUniformScale_IsOn
+            ? new(sprite.UV, pos with { W = CameraManager.Pitch }, Euler.ToQuaternion(sprite.ParentNonUniformScale_Rota),
+                new Vector4(width, height, scale.X, scale.Y), flash)
+            : new(sprite.UV, pos, placement.Rotation, new Vector4(width * scale.X, height * scale.Y, 1, 1), flash);
     }
 }

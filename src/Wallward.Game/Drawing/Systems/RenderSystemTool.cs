@@ -38,6 +38,22 @@ public sealed class RenderSystemTool
         UpdateEnd(records.Length);
     }
 
+    /// <summary>
+    /// Readies the instance buffer for <paramref name="drawCount"/> records, which are then written straight into it, and
+    /// drawn by <see cref="DrawMapped"/>. A large draw is thus spared the copy of its records.
+    /// </summary>
+    public void Map(int drawCount) => UpdateInstanceBuffer(drawCount);
+
+    /// <summary>The instance buffer's records, as readied by <see cref="Map"/>.</summary>
+    public Span<TRecord> Mapped<TRecord>() where TRecord : unmanaged =>
+        lastDrawCount > 0 ? device.Map<TRecord>(InstanceBuffer) : [];
+
+    /// <summary>Draws the records written into the buffer that <see cref="Map"/> readied; with none, nothing is drawn.</summary>
+    public void DrawMapped(int drawCount)
+    {
+        if (drawCount > 0) UpdateEnd(drawCount);
+    }
+
     /// <summary>Remakes the instance buffer when the number of records has changed.</summary>
     public void UpdateInstanceBuffer(int drawCount)
     {

@@ -26,6 +26,7 @@ public sealed partial class HeadlessGame : IDisposable
             Display = { Size = options.DisplaySize },
             Audio = options.Audio,
             Graphics = new GraphicsDevice(options.Graphics),
+            Workers = options.Workers,
         };
         Host.Log.Written += entry =>
         {

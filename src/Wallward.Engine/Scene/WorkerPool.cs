@@ -1,0 +1,245 @@
+using System.Diagnostics;
+using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
+
+namespace Wallward.Engine.Scene;
+
+/// <summary>A loop whose items can be done in any order, on any thread, because no item reads what another writes.</summary>
+public interface IRangeWork
+{
+    /// <summary>Does the items from <paramref name="from"/> up to, not including, <paramref name="to"/>.</summary>
+    void Run(int from, int to);
+}
+
+/// <summary>
+/// Threads that share a frame's heaviest loops with the thread that runs the frame. They are started with the pool and stop
+/// when it is disposed. After a loop they stay awake a moment, since another often follows at once, and then sleep. Waking
+/// takes them longer than a loop takes, so a pool that has been sent to rest does its loops on the caller alone until it is
+/// prepared for the next ones.
+/// </summary>
+public sealed class WorkerPool : IDisposable
+{
+    /// <summary>How many ranges each thread gets on average, so that a thread that is held up holds up little.</summary>
+    private const int RangesPerWorker = 4;
+
+    /// <summary>How many ranges the least loop worth sharing is cut into at most.</summary>
+    private const int RangesOfLeastShared = 16;
+
+    // The word of claims holds the loop's number in its upper half, and in its lower half two counts of 16 bits: of ranges,
+    // and of ranges taken. The latter has room to spare for the threads that look for a range after the last.
+    private const int RangeBits = 16;
+    private const int CountMask = 0xFFFF;
+    private const int MostRanges = 0x7FFF;
+
+    /// <summary>How long a thread stays awake for the next loop: the gaps between the loops of a frame are shorter.</summary>
+    private static readonly long AwakeTicks = Stopwatch.Frequency / 2000;
+
+    private readonly Thread[] threads;
+    private readonly ManualResetEventSlim[] alarms;
+    private readonly int[] asleep;
+
+    // The loop in hand: its number, how many ranges it has, and how many have been taken, in one word, so that a thread
+    // that takes a range knows for certain which loop it belongs to.
+    private Counters counters;
+    private IRangeWork? work;
+    private int count;
+    private int rangeSize;
+    private ExceptionDispatchInfo? failure;
+    private volatile bool isResting;
+    private volatile bool isDisposed;
+
+    /// <param name="workers">How many threads do the work, the caller's own included. With 1 the caller does it all.</param>
+    public WorkerPool(int workers)
+    {
+        Workers = Math.Max(1, workers);
+        threads = new Thread[Workers - 1];
+        alarms = new ManualResetEventSlim[threads.Length];
+        asleep = new int[threads.Length];
+        for (var i = 0; i < threads.Length; i++)
+        {
+            alarms[i] = new ManualResetEventSlim(false, spinCount: 1);
+            var index = i;
+            threads[i] = new Thread(() => Serve(index)) { IsBackground = true, Name = $"Frame worker {i + 1}" };
+            threads[i].Start();
+        }
+    }
+
+    /// <summary>The calling thread and no other.</summary>
+    public static WorkerPool Alone { get; } = new(1);
+
+    /// <summary>One thread for each processor that this process may run on.</summary>
+    public static int AllProcessors => Environment.ProcessorCount;
+
+    /// <summary>How many threads share a loop, the caller's own included.</summary>
+    public int Workers { get; }
+
+    /// <summary>
+    /// Does the items 0 to <paramref name="count"/> - 1 and returns when all are done. Fewer than
+    /// <paramref name="leastShared"/> items, or a pool of one, and the caller does them in one go; the waking of threads would
+    /// cost more than they save, and a small battle is left as it was. More are cut into ranges for the threads.
+    /// </summary>
+    public void For(int count, int leastShared, IRangeWork work) => Split(count, RangesFor(count, leastShared), work);
+
+    /// <summary>
+    /// How many ranges <see cref="For"/> makes of <paramref name="count"/> items: 1 below <paramref name="leastShared"/> or
+    /// while the pool rests, else some for each thread, none shorter than a sixteenth of <paramref name="leastShared"/>.
+    /// </summary>
+    public int RangesFor(int count, int leastShared) => isResting ? 1 : RangesWorthSharing(count, leastShared);
+
+    /// <summary>
+    /// Does the items 0 to <paramref name="count"/> - 1 in <paramref name="ranges"/> ranges of about one size. The thread that
+    /// runs the frame calls it, never a range of another loop.
+    /// </summary>
+    public void Split(int count, int ranges, IRangeWork work)
+    {
+        if (count <= 0) return;
+        ranges = Math.Clamp(ranges, 1, Math.Min(count, MostRanges));
+        if (ranges == 1 || threads.Length == 0 || isResting || isDisposed)
+        {
+            work.Run(0, count);
+            return;
+        }
+
+        this.work = work;
+        this.count = count;
+        rangeSize = (count + ranges - 1) / ranges;
+        ranges = (count + rangeSize - 1) / rangeSize;
+        failure = null;
+        counters.Unfinished = ranges;
+        var loop = (Volatile.Read(ref counters.Claims) >> 32) + 1;
+        Interlocked.Exchange(ref counters.Claims, loop << 32 | (long)ranges << RangeBits);
+        WakeAfter(-1, ranges);
+        TakeRanges();
+
+        var wait = new SpinWait();
+        while (Volatile.Read(ref counters.Unfinished) > 0) wait.SpinOnce(sleep1Threshold: -1);
+        this.work = null;
+        failure?.Throw();
+    }
+
+    /// <summary>
+    /// Ends the pool's rest, and wakes its threads, if a loop of <paramref name="count"/> items is worth sharing; else the
+    /// loops that follow are left to the caller, as in a small battle. Called a while ahead of the loops, it gives the
+    /// threads time to wake.
+    /// </summary>
+    public void Prepare(int count, int leastShared)
+    {
+        if (RangesWorthSharing(count, leastShared) == 1 || isDisposed) return;
+        isResting = false;
+        for (var i = 0; i < threads.Length; i++) Wake(i);
+    }
+
+    /// <summary>Sends the threads to sleep at once, and leaves loops to the caller until the pool is prepared again.</summary>
+    public void Rest() => isResting = true;
+
+    public void Dispose()
+    {
+        if (isDisposed) return;
+        isDisposed = true;
+        var loop = (Volatile.Read(ref counters.Claims) >> 32) + 1;
+        Interlocked.Exchange(ref counters.Claims, loop << 32);
+        for (var i = 0; i < threads.Length; i++) Wake(i);
+        foreach (var thread in threads) thread.Join();
+        foreach (var alarm in alarms) alarm.Dispose();
+    }
+
+    private int RangesWorthSharing(int count, int leastShared)
+    {
+        if (Workers == 1 || count < Math.Max(2, leastShared)) return 1;
+        var shortest = Math.Max(1, leastShared / RangesOfLeastShared);
+        return Math.Clamp(count / shortest, 2, Math.Min(Workers * RangesPerWorker, MostRanges));
+    }
+
+    private void Serve(int index)
+    {
+        var seen = 0L;
+        while (!isDisposed)
+        {
+            seen = AwaitLoop(index, seen);
+            if (isDisposed) return;
+            WakeAfter(index, (int)(Volatile.Read(ref counters.Claims) >> RangeBits & CountMask));
+            TakeRanges();
+        }
+    }
+
+    /// <summary>Stays awake a moment for the next loop, then sleeps until it is woken. Answers the loop's number.</summary>
+    private long AwaitLoop(int index, long seen)
+    {
+        var since = Stopwatch.GetTimestamp();
+        while (Volatile.Read(ref counters.Claims) >> 32 == seen)
+        {
+            if (isDisposed) return seen;
+            if (!isResting && Stopwatch.GetTimestamp() - since < AwakeTicks)
+            {
+                Thread.SpinWait(20);
+                continue;
+            }
+
+            // Whoever starts a loop reads the flag after announcing the loop, and this thread reads the loop after raising
+            // the flag, so one of the two always sees the other.
+            Interlocked.Exchange(ref asleep[index], 1);
+            if (Volatile.Read(ref counters.Claims) >> 32 == seen && !isDisposed) alarms[index].Wait();
+            else if (Interlocked.Exchange(ref asleep[index], 0) == 0) alarms[index].Wait();
+            alarms[index].Reset();
+            since = Stopwatch.GetTimestamp();
+        }
+        return Volatile.Read(ref counters.Claims) >> 32;
+    }
+
+    /// <summary>
+    /// Wakes the two threads below <paramref name="index"/> in a tree, as far as the loop has ranges for, so that no one
+    /// thread spends long waking all the others.
+    /// </summary>
+    private void WakeAfter(int index, int ranges)
+    {
+        var helpers = Math.Min(ranges - 1, threads.Length);
+        for (var child = 2 * index + 2; child <= 2 * index + 3; child++)
+        {
+            if (child < helpers) Wake(child);
+        }
+    }
+
+    private void Wake(int index)
+    {
+        if (Interlocked.Exchange(ref asleep[index], 0) == 1) alarms[index].Set();
+    }
+
+    private void TakeRanges()
+    {
+        while (true)
+        {
+            // Taking a range past the last does no harm: there are far fewer threads than the count has room for.
+            var taken = Interlocked.Increment(ref counters.Claims) - 1;
+            var (ranges, next) = ((int)(taken >> RangeBits & CountMask), (int)(taken & CountMask));
+            if (next >= ranges) return;
+
+            // The loop cannot end, nor another begin, before this range is done, so what it reads stays the loop's.
+            try
+            {
+                var from = next * rangeSize;
+                work!.Run(from, Math.Min(count, from + rangeSize));
+            }
+            catch (Exception exception)
+            {
+                Interlocked.CompareExchange(ref failure, ExceptionDispatchInfo.Capture(exception), null);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref counters.Unfinished);
+            }
+        }
+    }
+
+    /// <summary>The two counts that every thread writes, each on a cache line of its own, away from what is only read.</summary>
+    [StructLayout(LayoutKind.Explicit, Size = 3 * CacheLine)]
+    private struct Counters
+    {
+        private const int CacheLine = 64;
+
+        [FieldOffset(CacheLine)]
+        public long Claims;
+
+        [FieldOffset(2 * CacheLine)]
+        public int Unfinished;
+    }
+}

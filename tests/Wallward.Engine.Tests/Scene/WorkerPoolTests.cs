@@ -1,0 +1,146 @@
+using System.Globalization;
+
+namespace Wallward.Engine.Tests.Scene;
+
+public sealed class WorkerPoolTests
+{
+    [Theory]
+    [InlineData(1, 1000, 10)]
+    [InlineData(4, 0, 1)]
+    [InlineData(4, 1, 1)]
+    [InlineData(4, 1000, 7)]
+    [InlineData(3, 10, 1)]
+    [InlineData(8, 100_000, 64)]
+    public void EveryItemIsDoneOnceInEveryLoop(int workers, int count, int leastShared)
+    {
+        using var pool = new WorkerPool(workers);
+        var work = new Tally(count);
+        const int Loops = 50;
+        for (var loop = 0; loop < Loops; loop++) pool.For(count, leastShared, work);
+
+        Assert.All(work.Hits, hits => Assert.Equal(Loops, hits));
+    }
+
+    [Fact]
+    public void OtherThreadsTakeRangesWhileTheCallerDoesItsOwn()
+    {
+        using var pool = new WorkerPool(4);
+        var work = new Meeting();
+        pool.For(8, 1, work);
+
+        Assert.True(work.Threads.Count >= 2, $"only {work.Threads.Count} thread took a range");
+    }
+
+    [Fact]
+    public void AFailureInAnyRangeReachesTheCallerAndThePoolGoesOn()
+    {
+        using var pool = new WorkerPool(4);
+        var failing = new Failing(at: 777);
+        Assert.Equal("777", Assert.Throws<InvalidOperationException>(() => pool.For(1000, 10, failing)).Message);
+
+        var work = new Tally(1000);
+        pool.For(1000, 10, work);
+        Assert.All(work.Hits, hits => Assert.Equal(1, hits));
+    }
+
+    [Fact]
+    public void ARestingPoolLeavesLoopsToTheCallerUntilItIsPreparedForOneWorthSharing()
+    {
+        using var pool = new WorkerPool(4);
+        pool.Rest();
+        pool.Prepare(count: 100, leastShared: 1000);
+        var alone = new Meeting(waitForOthers: false);
+        pool.For(10_000, 1000, alone);
+        Assert.Equal([Environment.CurrentManagedThreadId], alone.Threads);
+
+        pool.Prepare(count: 10_000, leastShared: 1000);
+        var shared = new Meeting();
+        pool.For(10_000, 1000, shared);
+        Assert.True(shared.Threads.Count >= 2, $"only {shared.Threads.Count} thread took a range");
+    }
+
+    [Fact]
+    public void ADisposedPoolLeavesAllToTheCaller()
+    {
+        var pool = new WorkerPool(4);
+        pool.Dispose();
+        var work = new Meeting(waitForOthers: false);
+        pool.For(1000, 1, work);
+
+        Assert.Equal([Environment.CurrentManagedThreadId], work.Threads);
+    }
+
+    [Fact]
+    public void EveryFrameLoopTakesItsThreadsWithItWhenItIsDisposed()
+    {
+        var before = FrameWorkers();
+        for (var game = 0; game < 20; game++)
+        {
+            using var loop = new FrameLoop(new Host
+            {
+                Content = new ContentLibrary(""),
+                Preferences = new PreferenceStore(new Dictionary<string, string>(), _ => { }),
+                Time = TimeProvider.System,
+                Random = new Random(1),
+                Workers = 4,
+            });
+            Assert.Equal(before + 3, FrameWorkers());
+        }
+
+        Assert.Equal(before, FrameWorkers());
+    }
+
+    /// <summary>The process's threads that serve a pool, by the names that the system knows them by.</summary>
+    private static int FrameWorkers() => Directory.GetDirectories("/proc/self/task").Count(IsFrameWorker);
+
+    private static bool IsFrameWorker(string task)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(task, "comm")).StartsWith("Frame worker", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            // The thread ended after the list was made.
+            return false;
+        }
+    }
+
+    private sealed class Tally(int count) : IRangeWork
+    {
+        public int[] Hits { get; } = new int[count];
+
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++) Interlocked.Increment(ref Hits[i]);
+        }
+    }
+
+    /// <summary>Each range waits a while for a second thread to turn up, so a pool that never shares one is caught.</summary>
+    private sealed class Meeting(bool waitForOthers = true) : IRangeWork
+    {
+        public HashSet<int> Threads { get; } = [];
+
+        public void Run(int from, int to)
+        {
+            lock (Threads) Threads.Add(Environment.CurrentManagedThreadId);
+            var patience = DateTime.UtcNow.AddSeconds(10);
+            while (waitForOthers && DateTime.UtcNow < patience)
+            {
+                lock (Threads)
+                {
+                    if (Threads.Count >= 2) return;
+                }
+                Thread.Sleep(1);
+            }
+        }
+    }
+
+    private sealed class Failing(int at) : IRangeWork
+    {
+        public void Run(int from, int to)
+        {
+            if (from <= at && at < to) throw new InvalidOperationException(at.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using System.Security.Cryptography;
+using Wallward.Lab.Battles;
+
+namespace Wallward.Game.Tests.Drawing;
+
+public sealed class SharedFrameTests
+{
+    private const int Frames = 90;
+
+    [Fact]
+    public void ABattleDrawsTheSameOnOneThreadAsOnMany()
+    {
+        var alone = Film(workers: 1);
+        var shared = Film(workers: 4);
+
+        Assert.Equal(Frames, alone.Distinct().Count());
+        for (var frame = 0; frame < Frames; frame++) Assert.True(alone[frame] == shared[frame], $"frame {frame} differs");
+    }
+
+    /// <summary>What every draw of each frame uploaded, in the largest battle, which has enough of everything to share.</summary>
+    private static List<string> Film(int workers)
+    {
+        using var battle = StagedBattle.Start(new HeadlessOptions { Workers = workers });
+        battle.BeginBusiest(Armies.MaxPlayerSquads, Armies.MaxEnemySquads);
+
+        var device = battle.Game.Host.Graphics;
+        List<string> film = [];
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            battle.Game.Tick();
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            foreach (var draw in device.Draws)
+            {
+                hash.AppendData(System.Text.Encoding.UTF8.GetBytes(draw.Material.Name));
+                hash.AppendData(device.Read<byte>(draw.Material.GetBuffer(Material.InstanceBufferName)));
+            }
+            film.Add(Convert.ToHexString(hash.GetHashAndReset()));
+        }
+        return film;
+    }
+}
