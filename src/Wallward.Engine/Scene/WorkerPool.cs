@@ -118,15 +118,15 @@ public sealed class WorkerPool : IDisposable
     }
 
     /// <summary>
-    /// Ends the pool's rest, and wakes its threads, if a loop of <paramref name="count"/> items is worth sharing; else the
-    /// loops that follow are left to the caller, as in a small battle. Called a while ahead of the loops, it gives the
+    /// Ends the pool's rest, and wakes its threads in a tree, if a loop of <paramref name="count"/> items is worth sharing; else
+    /// the loops that follow are left to the caller, as in a small battle. Called a while ahead of the loops, it gives the
     /// threads time to wake.
     /// </summary>
     public void Prepare(int count, int leastShared)
     {
         if (RangesWorthSharing(count, leastShared) == 1 || isDisposed) return;
         isResting = false;
-        for (var i = 0; i < threads.Length; i++) Wake(i);
+        WakeAfter(-1, threads.Length + 1);
     }
 
     /// <summary>Sends the threads to sleep at once, and leaves loops to the caller until the pool is prepared again.</summary>
@@ -182,6 +182,9 @@ public sealed class WorkerPool : IDisposable
             else if (Interlocked.Exchange(ref asleep[index], 0) == 0) alarms[index].Wait();
             alarms[index].Reset();
             since = Stopwatch.GetTimestamp();
+
+            // Woken ahead of the loops, each thread wakes the two below it, so the caller wakes only the first two.
+            if (!isResting) WakeAfter(index, threads.Length + 1);
         }
         return Volatile.Read(ref counters.Claims) >> 32;
     }

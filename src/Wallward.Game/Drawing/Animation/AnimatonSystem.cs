@@ -1,14 +1,26 @@
 namespace Wallward.Game.Drawing;
 
-/// <summary>Runs the clip clock of every soldier and effect.</summary>
-public sealed class AnimatonSystem(World world) : EntitySystem(world)
+/// <summary>
+/// Runs the clip clock of every soldier and effect. A clock moves only its own clip and its owner's record in the registry,
+/// so the threads of the frame share them out.
+/// </summary>
+public sealed class AnimatonSystem(World world) : EntitySystem(world), IRangeWork
 {
+    /// <summary>Fewer clocks than this, as in a small battle, are not worth the waking of threads.</summary>
+    private const int LeastShared = 1024;
+
     private readonly ComponentStore<Animation> animations = world.Query<Animation>();
+    private float deltaTime;
 
     protected override void OnUpdate()
     {
-        var deltaTime = Clock.DeltaTime;
-        foreach (var entity in animations)
+        deltaTime = Clock.DeltaTime;
+        animations.ShareOut(Workers, LeastShared, this);
+    }
+
+    void IRangeWork.Run(int from, int to)
+    {
+        foreach (var entity in animations.InBlocks(from, to))
         {
             ref var animation = ref animations[entity];
             var time = animation.AniTime + deltaTime * animation.AniSpeed;
