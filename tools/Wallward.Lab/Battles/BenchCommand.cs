@@ -20,9 +20,7 @@ public static class BenchCommand
 
     public static Command Create()
     {
-        var workers = LabCommand.Amount(
-            "--workers", "How many threads share the heaviest loops of a frame; by default one for each processor.",
-            WorkerPool.AllProcessors);
+        var workers = LabCommand.Workers();
         return new Command("bench", "Times the frames of the largest battle, and of one a quarter its size.") { workers }
             .Runs((arguments, run) => Measure(arguments.GetValue(workers), run));
     }

@@ -25,9 +25,7 @@ public static class FpsCommand
 
     public static Command Create()
     {
-        var workers = LabCommand.Amount(
-            "--workers", "How many threads share the heaviest loops of a frame; by default one for each processor.",
-            WorkerPool.AllProcessors);
+        var workers = LabCommand.Workers();
         return new Command("fps", "Measures the frame rate and the memory of battles in a window.") { workers }
             .Runs((arguments, run) => Measure(arguments.GetValue(workers), run));
     }
