@@ -59,8 +59,8 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
         else Tool.Draw(records);
     }
 
-    /// <summary>Where the records of this frame go.</summary>
-    private Span<TRecord> Records => isMapped ? Tool.Mapped<TRecord>() : scratch;
+    /// <summary>Where the records of this frame go: the room last reserved, of whichever kind.</summary>
+    protected Span<TRecord> Records => isMapped ? Tool.Mapped<TRecord>() : scratch;
 
     /// <summary>
     /// Cuts the store into ranges of blocks. The ranges first list their entities, each from the place at which it would
@@ -70,7 +70,8 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
     private sealed class Lister(DrawingSystem<TRecord> system) : IRangeWork
     {
         private ComponentStore store = null!;
-        private int blocksPerRange;
+        private int blocks;
+        private int ranges;
         private int[] firstListed = [];
         private int[] listedCounts = [];
         private int[] firstRecords = [];
@@ -84,8 +85,8 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
             if (ranges == 1) return MakeAlone(store);
 
             this.store = store;
-            blocksPerRange = (store.Blocks + ranges - 1) / ranges;
-            ranges = (store.Blocks + blocksPerRange - 1) / blocksPerRange;
+            blocks = store.Blocks;
+            this.ranges = ranges = Math.Min(ranges, blocks);
             Grow(ref firstListed, ranges);
             Grow(ref listedCounts, ranges);
             Grow(ref firstRecords, ranges);
@@ -93,7 +94,7 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
             for (var range = 0; range < ranges; range++)
             {
                 firstListed[range] = upTo;
-                upTo += store.CountInBlocks(range * blocksPerRange, (range + 1) * blocksPerRange);
+                upTo += store.CountInBlocks(FirstBlock(range), FirstBlock(range + 1));
             }
             Grow(ref listed, upTo);
 
@@ -133,7 +134,7 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
         private void List(int range)
         {
             var (first, count) = (firstListed[range], 0);
-            foreach (var entity in store.InBlocks(range * blocksPerRange, (range + 1) * blocksPerRange))
+            foreach (var entity in store.InBlocks(FirstBlock(range), FirstBlock(range + 1)))
             {
                 if (system.IsDrawn(entity)) listed[first + count++] = entity;
             }
@@ -146,6 +147,9 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
             var (from, to) = (firstListed[range], firstRecords[range]);
             for (var i = 0; i < listedCounts[range]; i++) records[to + i] = system.RecordOf(listed[from + i]);
         }
+
+        /// <summary>The ranges differ by one block at most.</summary>
+        private int FirstBlock(int range) => (int)((long)range * blocks / ranges);
 
         private static void Grow<T>(ref T[] array, int length)
         {

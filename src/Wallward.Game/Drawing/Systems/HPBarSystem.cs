@@ -2,9 +2,18 @@ namespace Wallward.Game.Drawing;
 
 public readonly record struct HPBarRecord(Vector4 pos, Vector4 scale, Vector4 color);
 
-/// <summary>Draws the bars of soldiers whose health has just changed: background, fill, armour and pending poison.</summary>
-public sealed class HPBarSystem(World world) : DrawingSystem<HPBarRecord>(world, "DOTSRender/DOTSRenderHPBar")
+/// <summary>
+/// Draws the bars of soldiers whose health has just changed: background, fill, armour and pending poison. Each bar is made from
+/// its own soldier alone, so the threads of the frame share out a battle's many.
+/// </summary>
+public sealed class HPBarSystem(World world) : DrawingSystem<HPBarRecord>(world, "DOTSRender/DOTSRenderHPBar"), IRangeWork
 {
+    /// <summary>Fewer soldiers than this are not worth the waking of threads.</summary>
+    private const int LeastShared = 1024;
+
+    /// <summary>The most records of one soldier before its poison: background, fill and armour.</summary>
+    private const int MostBands = 3;
+
     public static readonly Vector4 BackgroundColor = new(0, 0, 0, 1);
     public static readonly Vector4 PlayerColor = new(0.73f, 0.97f, 0.46f, 1);
     public static readonly Vector4 EnemyColor = new(0.84f, 0.30f, 0.23f, 1);
@@ -21,6 +30,13 @@ public sealed class HPBarSystem(World world) : DrawingSystem<HPBarRecord>(world,
     private readonly ComponentStore<HPBar> bars = world.Query<HPBar>();
     private readonly ComponentStore<Tag_Poision> poisons = world.Query<Tag_Poision>();
 
+    // The shared loop: its ranges of blocks, and for each the number of soldiers in the ranges before it, and how many records
+    // it made. Each range writes its records from three times that number on.
+    private int blocks;
+    private int ranges;
+    private int[] firstSoldiers = [];
+    private int[] madeCounts = [];
+
     private enum Layer
     {
         Background,
@@ -33,17 +49,9 @@ public sealed class HPBarSystem(World world) : DrawingSystem<HPBarRecord>(world,
     protected override ReadOnlySpan<HPBarRecord> Collect()
     {
         var records = Reserve(bars.Count * (int)Layer.Count);
-        var count = 0;
-        foreach (var soldier in bars)
-        {
-            ref var bar = ref bars[soldier];
-            if (bar.ShowSec <= 0) continue;
-            bar.ShowSec -= Clock.DeltaTime;
-            var centre = placements[soldier].Position + bar.Offset;
-            records[count++] = new HPBarRecord(OnLayer(centre, Layer.Background), BackgroundSize, BackgroundColor);
-            records[count++] = Band(centre, Layer.Fill, 0, bar.HPRate, bar.IsPlayer ? PlayerColor : EnemyColor);
-            if (bar.ArmorRate > 0) records[count++] = Band(centre, Layer.Armor, 0, bar.ArmorRate, ArmorColor);
-        }
+        var count = Workers.RangesFor(bars.Count, LeastShared) is var wanted and > 1
+            ? ShareBars(records, wanted)
+            : MakeBars(bars.GetEnumerator(), records);
         foreach (var soldier in poisons)
         {
             ref readonly var bar = ref bars[soldier];
@@ -54,6 +62,57 @@ public sealed class HPBarSystem(World world) : DrawingSystem<HPBarRecord>(world,
         }
         return records[..count];
     }
+
+    void IRangeWork.Run(int from, int to)
+    {
+        for (var range = from; range < to; range++)
+        {
+            var enumerator = bars.InBlocks(FirstBlock(range), FirstBlock(range + 1));
+            madeCounts[range] = MakeBars(enumerator, Records[(MostBands * firstSoldiers[range])..]);
+        }
+    }
+
+    /// <summary>Makes the records of the shown bars, and answers how many.</summary>
+    private int MakeBars(ComponentStore.Enumerator soldiers, Span<HPBarRecord> records)
+    {
+        var count = 0;
+        foreach (var soldier in soldiers)
+        {
+            ref var bar = ref bars[soldier];
+            if (bar.ShowSec <= 0) continue;
+            bar.ShowSec -= Clock.DeltaTime;
+            var centre = placements[soldier].Position + bar.Offset;
+            records[count++] = new HPBarRecord(OnLayer(centre, Layer.Background), BackgroundSize, BackgroundColor);
+            records[count++] = Band(centre, Layer.Fill, 0, bar.HPRate, bar.IsPlayer ? PlayerColor : EnemyColor);
+            if (bar.ArmorRate > 0) records[count++] = Band(centre, Layer.Armor, 0, bar.ArmorRate, ArmorColor);
+        }
+        return count;
+    }
+
+    /// <summary>Has the threads make the bars by ranges of blocks, then closes the gaps between their records.</summary>
+    private int ShareBars(Span<HPBarRecord> records, int wanted)
+    {
+        blocks = bars.Blocks;
+        ranges = Math.Min(wanted, blocks);
+        if (firstSoldiers.Length < ranges) (firstSoldiers, madeCounts) = (new int[ranges], new int[ranges]);
+        for (var (range, upTo) = (0, 0); range < ranges; range++)
+        {
+            firstSoldiers[range] = upTo;
+            upTo += bars.CountInBlocks(FirstBlock(range), FirstBlock(range + 1));
+        }
+
+        Workers.Split(ranges, ranges, this);
+        var count = 0;
+        for (var range = 0; range < ranges; range++)
+        {
+            records.Slice(MostBands * firstSoldiers[range], madeCounts[range]).CopyTo(records[count..]);
+            count += madeCounts[range];
+        }
+        return count;
+    }
+
+    /// <summary>The ranges differ by one block at most.</summary>
+    private int FirstBlock(int range) => (int)((long)range * blocks / ranges);
 
     /// <summary>A band whose left end and width are given as shares of the full bar.</summary>
     private static HPBarRecord Band(Vector3 centre, Layer layer, float left, float width, Vector4 color)
