@@ -69,10 +69,7 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
     /// </summary>
     private sealed class Lister(DrawingSystem<TRecord> system) : IRangeWork
     {
-        private ComponentStore store = null!;
-        private int blocks;
-        private int ranges;
-        private int[] firstListed = [];
+        private readonly BlockRanges ranges = new();
         private int[] listedCounts = [];
         private int[] firstRecords = [];
         private Entity[] listed = [];
@@ -81,33 +78,24 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
         public int Make(ComponentStore store, int leastShared)
         {
             var workers = system.Workers;
-            var ranges = workers.RangesFor(store.Count, leastShared);
-            if (ranges == 1) return MakeAlone(store);
+            var wanted = workers.RangesFor(store.Count, leastShared);
+            if (wanted == 1) return MakeAlone(store);
 
-            this.store = store;
-            blocks = store.Blocks;
-            this.ranges = ranges = Math.Min(ranges, blocks);
-            Grow(ref firstListed, ranges);
-            Grow(ref listedCounts, ranges);
-            Grow(ref firstRecords, ranges);
-            var upTo = 0;
-            for (var range = 0; range < ranges; range++)
-            {
-                firstListed[range] = upTo;
-                upTo += store.CountInBlocks(FirstBlock(range), FirstBlock(range + 1));
-            }
-            Grow(ref listed, upTo);
+            ranges.Cut(store, wanted);
+            Grow(ref listedCounts, ranges.Count);
+            Grow(ref firstRecords, ranges.Count);
+            Grow(ref listed, ranges.Visited);
 
             isRecording = false;
-            workers.Split(ranges, ranges, this);
+            workers.Split(ranges.Count, ranges.Count, this);
             var count = 0;
-            for (var range = 0; range < ranges; range++)
+            for (var range = 0; range < ranges.Count; range++)
             {
                 firstRecords[range] = count;
                 count += listedCounts[range];
             }
             isRecording = true;
-            workers.Split(ranges, ranges, this);
+            workers.Split(ranges.Count, ranges.Count, this);
             return count;
         }
 
@@ -133,8 +121,8 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
 
         private void List(int range)
         {
-            var (first, count) = (firstListed[range], 0);
-            foreach (var entity in store.InBlocks(FirstBlock(range), FirstBlock(range + 1)))
+            var (first, count) = (ranges.VisitedBefore(range), 0);
+            foreach (var entity in ranges[range])
             {
                 if (system.IsDrawn(entity)) listed[first + count++] = entity;
             }
@@ -144,12 +132,9 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
         private void Record(int range)
         {
             var records = system.Records;
-            var (from, to) = (firstListed[range], firstRecords[range]);
+            var (from, to) = (ranges.VisitedBefore(range), firstRecords[range]);
             for (var i = 0; i < listedCounts[range]; i++) records[to + i] = system.RecordOf(listed[from + i]);
         }
-
-        /// <summary>The ranges differ by one block at most.</summary>
-        private int FirstBlock(int range) => (int)((long)range * blocks / ranges);
 
         private static void Grow<T>(ref T[] array, int length)
         {

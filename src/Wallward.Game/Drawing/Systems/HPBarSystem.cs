@@ -30,11 +30,9 @@ public sealed class HPBarSystem(World world) : DrawingSystem<HPBarRecord>(world,
     private readonly ComponentStore<HPBar> bars = world.Query<HPBar>();
     private readonly ComponentStore<Tag_Poision> poisons = world.Query<Tag_Poision>();
 
-    // The shared loop: its ranges of blocks, and for each the number of soldiers in the ranges before it, and how many records
-    // it made. Each range writes its records from three times that number on.
-    private int blocks;
-    private int ranges;
-    private int[] firstSoldiers = [];
+    // The shared loop: its ranges, and how many records each made. A range writes them from three times the number of soldiers
+    // before it on.
+    private readonly BlockRanges ranges = new();
     private int[] madeCounts = [];
 
     private enum Layer
@@ -67,8 +65,7 @@ public sealed class HPBarSystem(World world) : DrawingSystem<HPBarRecord>(world,
     {
         for (var range = from; range < to; range++)
         {
-            var enumerator = bars.InBlocks(FirstBlock(range), FirstBlock(range + 1));
-            madeCounts[range] = MakeBars(enumerator, Records[(MostBands * firstSoldiers[range])..]);
+            madeCounts[range] = MakeBars(ranges[range], Records[(MostBands * ranges.VisitedBefore(range))..]);
         }
     }
 
@@ -92,27 +89,17 @@ public sealed class HPBarSystem(World world) : DrawingSystem<HPBarRecord>(world,
     /// <summary>Has the threads make the bars by ranges of blocks, then closes the gaps between their records.</summary>
     private int ShareBars(Span<HPBarRecord> records, int wanted)
     {
-        blocks = bars.Blocks;
-        ranges = Math.Min(wanted, blocks);
-        if (firstSoldiers.Length < ranges) (firstSoldiers, madeCounts) = (new int[ranges], new int[ranges]);
-        for (var (range, upTo) = (0, 0); range < ranges; range++)
-        {
-            firstSoldiers[range] = upTo;
-            upTo += bars.CountInBlocks(FirstBlock(range), FirstBlock(range + 1));
-        }
-
-        Workers.Split(ranges, ranges, this);
+        ranges.Cut(bars, wanted);
+        if (madeCounts.Length < ranges.Count) madeCounts = new int[ranges.Count];
+        Workers.Split(ranges.Count, ranges.Count, this);
         var count = 0;
-        for (var range = 0; range < ranges; range++)
+        for (var range = 0; range < ranges.Count; range++)
         {
-            records.Slice(MostBands * firstSoldiers[range], madeCounts[range]).CopyTo(records[count..]);
+            records.Slice(MostBands * ranges.VisitedBefore(range), madeCounts[range]).CopyTo(records[count..]);
             count += madeCounts[range];
         }
         return count;
     }
-
-    /// <summary>The ranges differ by one block at most.</summary>
-    private int FirstBlock(int range) => (int)((long)range * blocks / ranges);
 
     /// <summary>A band whose left end and width are given as shares of the full bar.</summary>
     private static HPBarRecord Band(Vector3 centre, Layer layer, float left, float width, Vector4 color)
