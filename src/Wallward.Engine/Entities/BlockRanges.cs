@@ -16,7 +16,7 @@ public sealed class BlockRanges
     /// <summary>How many entities the whole query visits.</summary>
     public int Visited { get; private set; }
 
-    /// <summary>Cuts the store into <paramref name="wanted"/> ranges, or fewer if it has fewer blocks, differing by one at most.</summary>
+    /// <summary>Cuts the store into <paramref name="wanted"/> ranges, or as many as it has blocks, that differ by one.</summary>
     public void Cut(ComponentStore store, int wanted)
     {
         (this.store, blocks) = (store, store.Blocks);
