@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Wallward.Game.Drawing;
@@ -63,12 +64,16 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
     protected Span<TRecord> Records => isMapped ? Tool.Mapped<TRecord>() : scratch;
 
     /// <summary>
-    /// Cuts the store into ranges of blocks. The ranges first list their entities, each from the place at which it would
-    /// start if every entity were drawn; once the lists' lengths are known, each range writes its records after those of the
-    /// ranges before it.
+    /// Cuts the store into ranges of blocks. Where every entity is drawn, each range writes its records from the place of its
+    /// first entity in the query. Else the ranges first list the entities they draw, each from that place; once the lists'
+    /// lengths are known, each range writes its records after those of the ranges before it.
     /// </summary>
     private sealed class Lister(DrawingSystem<TRecord> system) : IRangeWork
     {
+        private readonly bool drawsEveryEntity =
+            system.GetType().GetMethod(nameof(IsDrawn), BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType
+            == typeof(DrawingSystem<TRecord>);
+
         private readonly BlockRanges ranges = new();
         private int[] listedCounts = [];
         private int[] firstRecords = [];
@@ -82,6 +87,13 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
             if (wanted == 1) return MakeAlone(store);
 
             ranges.Cut(store, wanted);
+            if (drawsEveryEntity)
+            {
+                isRecording = true;
+                workers.Split(ranges.Count, ranges.Count, this);
+                return ranges.Visited;
+            }
+
             Grow(ref listedCounts, ranges.Count);
             Grow(ref firstRecords, ranges.Count);
             Grow(ref listed, ranges.Visited);
@@ -103,7 +115,8 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
         {
             for (var range = from; range < to; range++)
             {
-                if (isRecording) Record(range);
+                if (drawsEveryEntity) RecordAll(range);
+                else if (isRecording) Record(range);
                 else List(range);
             }
         }
@@ -134,6 +147,13 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
             var records = system.Records;
             var (from, to) = (ranges.VisitedBefore(range), firstRecords[range]);
             for (var i = 0; i < listedCounts[range]; i++) records[to + i] = system.RecordOf(listed[from + i]);
+        }
+
+        private void RecordAll(int range)
+        {
+            var records = system.Records;
+            var at = ranges.VisitedBefore(range);
+            foreach (var entity in ranges[range]) records[at++] = system.RecordOf(entity);
         }
 
         private static void Grow<T>(ref T[] array, int length)
