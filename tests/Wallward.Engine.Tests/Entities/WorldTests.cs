@@ -107,7 +107,8 @@ public sealed class WorldTests
 
         var copy = world.Instantiate(original);
         Assert.Equal(kinds.Select((_, i) => i != 3), kinds.Select(kind => Holds(kind, copy)));
-        Assert.True(Holds(kinds[^1], world.Instantiate(heir)) && Holds(kinds[5], world.Instantiate(heir)));
+        var heirsCopy = world.Instantiate(heir);
+        Assert.True(Holds(kinds[^1], heirsCopy) && Holds(kinds[5], heirsCopy));
 
         world.Destroy(copy);
         world.Destroy(heir);
@@ -115,6 +116,10 @@ public sealed class WorldTests
         Assert.Contains(newcomers, newcomer => newcomer.Index == copy.Index);
         Assert.All(newcomers, newcomer => Assert.DoesNotContain(kinds, kind => Holds(kind, newcomer)));
         Assert.Equal(kinds.Length - 1, kinds.Count(kind => Holds(kind, original)));
+
+        // A store that the destroyed entities were left in would still show them to its query.
+        var living = kinds.Select((_, i) => (i == 3 ? 0 : 1) + (i is 5 || i == kinds.Length - 1 ? 1 : 0));
+        Assert.Equal(living, kinds.Select(Visited));
 
         bool Holds(Type kind, Entity entity) => (bool)Call(nameof(World.Has), kind, entity)!;
 
@@ -124,6 +129,9 @@ public sealed class WorldTests
             object[] arguments = method.GetParameters().Length == 1 ? [entity] : [entity, Activator.CreateInstance(kind)!, true];
             return method.MakeGenericMethod(kind).Invoke(world, arguments);
         }
+
+        int Visited(Type kind) => ((ComponentStore)typeof(World).GetMethod(nameof(World.Query))!.MakeGenericMethod(kind)
+            .Invoke(world, null)!).Count;
     }
 
     [Theory]
