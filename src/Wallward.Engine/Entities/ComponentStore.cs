@@ -23,6 +23,9 @@ public abstract class ComponentStore
     private ulong[] hidden = [];
     private int firstWordWithRoom;
 
+    /// <summary>Where the store stands among its world's stores, in the order they were made.</summary>
+    internal int Ordinal { get; init; }
+
     /// <summary>How many entities a query would visit now.</summary>
     public int Count => CountInBlocks(0, enabled.Length);
 

@@ -43,7 +43,7 @@ public sealed class WorkerPool : IDisposable
     private Counters counters;
     private IRangeWork? work;
     private int count;
-    private int rangeSize;
+    private int ranges;
     private ExceptionDispatchInfo? failure;
     private volatile bool isResting;
     private volatile bool isDisposed;
@@ -102,8 +102,7 @@ public sealed class WorkerPool : IDisposable
 
         this.work = work;
         this.count = count;
-        rangeSize = (count + ranges - 1) / ranges;
-        ranges = (count + rangeSize - 1) / rangeSize;
+        this.ranges = ranges;
         failure = null;
         counters.Unfinished = ranges;
         var loop = (Volatile.Read(ref counters.Claims) >> 32) + 1;
@@ -219,8 +218,7 @@ public sealed class WorkerPool : IDisposable
             // The loop cannot end, nor another begin, before this range is done, so what it reads stays the loop's.
             try
             {
-                var from = next * rangeSize;
-                work!.Run(from, Math.Min(count, from + rangeSize));
+                work!.Run(RangeStart(next), RangeStart(next + 1));
             }
             catch (Exception exception)
             {
@@ -232,6 +230,9 @@ public sealed class WorkerPool : IDisposable
             }
         }
     }
+
+    /// <summary>Where a range begins. The ranges differ in length by one at most, so that none holds up the loop.</summary>
+    private int RangeStart(int range) => (int)((long)range * count / ranges);
 
     /// <summary>The two counts that every thread writes, each on a cache line of its own, away from what is only read.</summary>
     [StructLayout(LayoutKind.Explicit, Size = 3 * CacheLine)]

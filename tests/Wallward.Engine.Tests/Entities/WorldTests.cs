@@ -10,6 +10,8 @@ public sealed class WorldTests
 
     private struct Tag;
 
+    private struct Kind<TFirst, TSecond>;
+
     [Fact]
     public void AQueryTestsEachFlagWhenItGetsThereAndRemovalsDoNotReorderIt()
     {
@@ -80,6 +82,56 @@ public sealed class WorldTests
         world.Destroy(copy);
         Assert.Empty(Numbers());
         Assert.Equal([new Number(9)], world.GetList<Number>(world.Instantiate(template)));
+    }
+
+    [Fact]
+    public void CopyingAndDestroyingReachEveryStoreThatHoldsTheEntityAndNoOther()
+    {
+        // More kinds of component than an entity's record keeps marks for.
+        Type[] markers = [typeof(byte), typeof(short), typeof(int), typeof(long), typeof(float), typeof(double), typeof(char),
+            typeof(bool), typeof(decimal)];
+        var kinds = markers.SelectMany(first => markers.Select(second => typeof(Kind<,>).MakeGenericType(first, second)))
+            .ToArray();
+        var original = world.CreateEntity();
+        foreach (var kind in kinds) Call(nameof(World.Add), kind, original);
+        Call(nameof(World.Remove), kinds[3], original);
+
+        // A handle to an entity that is gone changes nothing for the entity that took its index.
+        var old = world.CreateEntity();
+        world.Destroy(old);
+        var heir = world.CreateEntity();
+        Assert.Equal(old.Index, heir.Index);
+        Call(nameof(World.Add), kinds[^1], heir);
+        Call(nameof(World.Add), kinds[5], heir);
+        Call(nameof(World.Remove), kinds[5], old);
+
+        var copy = world.Instantiate(original);
+        Assert.Equal(kinds.Select((_, i) => i != 3), kinds.Select(kind => Holds(kind, copy)));
+        var heirsCopy = world.Instantiate(heir);
+        Assert.True(Holds(kinds[^1], heirsCopy) && Holds(kinds[5], heirsCopy));
+
+        world.Destroy(copy);
+        world.Destroy(heir);
+        var newcomers = new[] { world.CreateEntity(), world.CreateEntity() };
+        Assert.Contains(newcomers, newcomer => newcomer.Index == copy.Index);
+        Assert.All(newcomers, newcomer => Assert.DoesNotContain(kinds, kind => Holds(kind, newcomer)));
+        Assert.Equal(kinds.Length - 1, kinds.Count(kind => Holds(kind, original)));
+
+        // A store that the destroyed entities were left in would still show them to its query.
+        var living = kinds.Select((_, i) => (i == 3 ? 0 : 1) + (i is 5 || i == kinds.Length - 1 ? 1 : 0));
+        Assert.Equal(living, kinds.Select(Visited));
+
+        bool Holds(Type kind, Entity entity) => (bool)Call(nameof(World.Has), kind, entity)!;
+
+        object? Call(string name, Type kind, Entity entity)
+        {
+            var method = typeof(World).GetMethods().Single(method => method.Name == name && method.IsGenericMethod);
+            object[] arguments = method.GetParameters().Length == 1 ? [entity] : [entity, Activator.CreateInstance(kind)!, true];
+            return method.MakeGenericMethod(kind).Invoke(world, arguments);
+        }
+
+        int Visited(Type kind) => ((ComponentStore)typeof(World).GetMethod(nameof(World.Query))!.MakeGenericMethod(kind)
+            .Invoke(world, null)!).Count;
     }
 
     [Theory]

@@ -21,6 +21,23 @@ public sealed class WorkerPoolTests
         Assert.All(work.Hits, hits => Assert.Equal(Loops, hits));
     }
 
+    [Theory]
+    [InlineData(10, 4)]
+    [InlineData(5, 4)]
+    [InlineData(16, 16)]
+    [InlineData(1000, 15)]
+    public void ALoopIsCutIntoTheRangesAskedForThatDifferByOneItemAtMost(int count, int ranges)
+    {
+        using var pool = new WorkerPool(4);
+        var work = new Cuts();
+        pool.Split(count, ranges, work);
+
+        var lengths = work.Ranges.Select(range => range.To - range.From).ToList();
+        Assert.Equal(ranges, lengths.Count);
+        Assert.InRange(lengths.Max() - lengths.Min(), 0, 1);
+        Assert.Equal(count, lengths.Sum());
+    }
+
     [Fact]
     public void OtherThreadsTakeRangesWhileTheCallerDoesItsOwn()
     {
@@ -113,6 +130,16 @@ public sealed class WorkerPoolTests
         public void Run(int from, int to)
         {
             for (var i = from; i < to; i++) Interlocked.Increment(ref Hits[i]);
+        }
+    }
+
+    private sealed class Cuts : IRangeWork
+    {
+        public List<(int From, int To)> Ranges { get; } = [];
+
+        public void Run(int from, int to)
+        {
+            lock (Ranges) Ranges.Add((from, to));
         }
     }
 

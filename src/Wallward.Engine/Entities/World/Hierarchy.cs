@@ -38,10 +38,11 @@ public sealed partial class World
 
     private Entity CopyGroup(Entity original, Entity copy)
     {
-        foreach (var store in stores)
+        foreach (var store in StoresOf(original))
         {
             if (store.Has(original)) store.Copy(original, copy);
         }
+        records[copy.Index].Stores = records[original.Index].Stores;
         foreach (var child in ChildrenOf(original)) CopyGroup(child, CreateChild(copy));
         return copy;
     }

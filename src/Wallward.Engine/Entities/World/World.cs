@@ -5,6 +5,9 @@ namespace Wallward.Engine.Entities;
 /// <summary>Entities and their components. Every change made here takes effect at once, also in the middle of a query.</summary>
 public sealed partial class World
 {
+    /// <summary>How many stores an entity's record marks. A store made after them is visited for every entity.</summary>
+    private const int MarkedStores = 64;
+
     private static int storeTypeCount;
 
     private readonly List<ComponentStore> stores = [];
@@ -46,8 +49,9 @@ public sealed partial class World
         if (!Exists(entity)) return;
         while (records[entity.Index].FirstChild is var child and not 0) Destroy(HandleAt(child));
         Detach(entity.Index);
-        foreach (var store in stores) store.Remove(entity);
+        foreach (var store in StoresOf(entity)) store.Remove(entity);
         records[entity.Index].Version++;
+        records[entity.Index].Stores = 0;
         freeIndices.Push(entity.Index);
     }
 
@@ -57,9 +61,15 @@ public sealed partial class World
         var store = Query<T>();
         store.Add(Living(entity), component);
         store.SetEnabled(entity, isEnabled);
+        Joined(entity, store);
     }
 
-    public void Remove<T>(Entity entity) where T : struct => Query<T>().Remove(entity);
+    public void Remove<T>(Entity entity) where T : struct
+    {
+        var store = Query<T>();
+        store.Remove(entity);
+        if (Exists(entity) && store.Ordinal < MarkedStores) records[entity.Index].Stores &= ~(1UL << store.Ordinal);
+    }
 
     /// <summary>The component itself, not a copy. The reference is good for as long as the entity has the component.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -73,7 +83,13 @@ public sealed partial class World
     public void SetEnabled<T>(Entity entity, bool isEnabled) where T : struct => Query<T>().SetEnabled(entity, isEnabled);
 
     /// <summary>Gives an entity an empty list, in place of the one it has.</summary>
-    public List<T> AddList<T>(Entity entity) where T : struct => Store<ListStore<T>>().Add(Living(entity));
+    public List<T> AddList<T>(Entity entity) where T : struct
+    {
+        var store = Store<ListStore<T>>();
+        var list = store.Add(Living(entity));
+        Joined(entity, store);
+        return list;
+    }
 
     public List<T> GetList<T>(Entity entity) where T : struct => Store<ListStore<T>>()[entity];
 
@@ -100,11 +116,19 @@ public sealed partial class World
     {
         var id = StoreType<TStore>.Id;
         if (id >= storesByType.Length) Array.Resize(ref storesByType, id * 2 + 1);
-        if (storesByType[id] is null) stores.Add(storesByType[id] = new TStore());
+        if (storesByType[id] is null) stores.Add(storesByType[id] = new TStore { Ordinal = stores.Count });
         return Unsafe.As<TStore>(storesByType[id]!);
     }
 
     private Entity HandleAt(int index) => new(index, records[index].Version);
+
+    private void Joined(Entity entity, ComponentStore store)
+    {
+        if (store.Ordinal < MarkedStores) records[entity.Index].Stores |= 1UL << store.Ordinal;
+    }
+
+    /// <summary>The stores that may hold the entity: those its marks name, and every store beyond the marks.</summary>
+    private StoreEnumerator StoresOf(Entity entity) => new(stores, records[entity.Index].Stores);
 
     private Entity Living(Entity entity) =>
         Exists(entity) ? entity : throw new InvalidOperationException($"{entity} does not exist.");
@@ -116,6 +140,31 @@ public sealed partial class World
         public int Parent;
         public int FirstChild;
         public int NextSibling;
+
+        /// <summary>A mark for each of the first stores that holds the entity: copying and destroying visit no other.</summary>
+        public ulong Stores;
+    }
+
+    private struct StoreEnumerator(List<ComponentStore> stores, ulong marks)
+    {
+        private int unmarked = MarkedStores - 1;
+
+        public ComponentStore Current { get; private set; } = null!;
+
+        public readonly StoreEnumerator GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (marks != 0)
+            {
+                Current = stores[BitOperations.TrailingZeroCount(marks)];
+                marks &= marks - 1;
+                return true;
+            }
+            if (++unmarked >= stores.Count) return false;
+            Current = stores[unmarked];
+            return true;
+        }
     }
 
     private static class StoreType<TStore>

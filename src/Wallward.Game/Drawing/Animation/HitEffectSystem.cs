@@ -3,10 +3,16 @@ namespace Wallward.Game.Drawing;
 /// <summary>A key frame of the hit reaction.</summary>
 public readonly record struct GetHitFrame(float Time, Vector3 Scale, float Flash);
 
-/// <summary>Squashes, stretches and flashes a soldier that was hit.</summary>
-public sealed class HitEffectSystem(World world) : EntitySystem(world)
+/// <summary>
+/// Squashes, stretches and flashes a soldier that was hit. Each soldier's reaction touches its own parts alone, so the threads
+/// of the frame share out a battle's many.
+/// </summary>
+public sealed class HitEffectSystem(World world) : EntitySystem(world), IRangeWork
 {
     private const float hitAniTotalTime = 0.3f;
+
+    /// <summary>Fewer reactions than this are not worth the waking of threads.</summary>
+    private const int LeastShared = 32;
 
     private static readonly GetHitFrame AtRest = new(hitAniTotalTime, Vector3.One, 0);
 
@@ -20,27 +26,43 @@ public sealed class HitEffectSystem(World world) : EntitySystem(world)
     private readonly ComponentStore<MyTransform> transforms = world.Query<MyTransform>();
     private readonly ComponentStore<RenderData> sprites = world.Query<RenderData>();
 
+    // The reactions that end in this frame. Their flags are switched off once the threads are done, since a flag shares its
+    // word with those of other soldiers.
+    private Entity[] ended = [];
+    private int endedCount;
+    private float deltaTime;
+
     protected override void OnUpdate()
     {
-        var deltaTime = Clock.DeltaTime;
-        foreach (var soldier in reactions)
-        {
-            ref var reaction = ref reactions[soldier];
-            ref var transform = ref transforms[soldier];
-            reaction.playTime += deltaTime;
-            var isEnding = reaction.playTime >= hitAniTotalTime;
-            var frame = isEnding ? AtRest : Interpolate(reaction.IsGiant ? frameListGiant : frameList, reaction.playTime);
-            transform.Scale = frame.Scale with { X = frame.Scale.X * transform.FaceDir };
-            if (isEnding)
-            {
-                reaction.playTime = 0;
-                reactions.SetEnabled(soldier, false);
-            }
+        deltaTime = Clock.DeltaTime;
+        if (ended.Length < reactions.Count) ended = new Entity[BitOperations.RoundUpToPowerOf2((uint)reactions.Count)];
+        endedCount = 0;
+        reactions.ShareOut(Workers, LeastShared, this);
+        for (var i = 0; i < endedCount; i++) reactions.SetEnabled(ended[i], false);
+    }
 
-            // The soldier's own lean comes after its mirroring, which the squash carries, so a mirrored one leans back.
-            var lean = new Vector3(0, 0, transform.FaceDir * transform.Rotation.Z);
-            PushDown(soldier, lean, isEnding ? AtRest : frame with { Scale = transform.Scale }, isEnding);
+    void IRangeWork.Run(int from, int to)
+    {
+        foreach (var soldier in reactions.InBlocks(from, to)) React(soldier);
+    }
+
+    private void React(Entity soldier)
+    {
+        ref var reaction = ref reactions[soldier];
+        ref var transform = ref transforms[soldier];
+        reaction.playTime += deltaTime;
+        var isEnding = reaction.playTime >= hitAniTotalTime;
+        var frame = isEnding ? AtRest : Interpolate(reaction.IsGiant ? frameListGiant : frameList, reaction.playTime);
+        transform.Scale = frame.Scale with { X = frame.Scale.X * transform.FaceDir };
+        if (isEnding)
+        {
+            reaction.playTime = 0;
+            ended[Interlocked.Increment(ref endedCount) - 1] = soldier;
         }
+
+        // The soldier's own lean comes after its mirroring, which the squash carries, so a mirrored one leans back.
+        var lean = new Vector3(0, 0, transform.FaceDir * transform.Rotation.Z);
+        PushDown(soldier, lean, isEnding ? AtRest : frame with { Scale = transform.Scale }, isEnding);
     }
 
     private static GetHitFrame Interpolate(GetHitFrame[] keys, float time)

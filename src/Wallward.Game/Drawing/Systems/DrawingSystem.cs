@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Wallward.Game.Drawing;
@@ -59,19 +60,21 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
         else Tool.Draw(records);
     }
 
-    /// <summary>Where the records of this frame go.</summary>
-    private Span<TRecord> Records => isMapped ? Tool.Mapped<TRecord>() : scratch;
+    /// <summary>Where the records of this frame go: the room last reserved, of whichever kind.</summary>
+    protected Span<TRecord> Records => isMapped ? Tool.Mapped<TRecord>() : scratch;
 
     /// <summary>
-    /// Cuts the store into ranges of blocks. The ranges first list their entities, each from the place at which it would
-    /// start if every entity were drawn; once the lists' lengths are known, each range writes its records after those of the
-    /// ranges before it.
+    /// Cuts the store into ranges of blocks. Where every entity is drawn, each range writes its records from the place of its
+    /// first entity in the query. Else the ranges first list the entities they draw, each from that place; once the lists'
+    /// lengths are known, each range writes its records after those of the ranges before it.
     /// </summary>
     private sealed class Lister(DrawingSystem<TRecord> system) : IRangeWork
     {
-        private ComponentStore store = null!;
-        private int blocksPerRange;
-        private int[] firstListed = [];
+        private readonly bool drawsEveryEntity =
+            system.GetType().GetMethod(nameof(IsDrawn), BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType
+            == typeof(DrawingSystem<TRecord>);
+
+        private readonly BlockRanges ranges = new();
         private int[] listedCounts = [];
         private int[] firstRecords = [];
         private Entity[] listed = [];
@@ -80,33 +83,31 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
         public int Make(ComponentStore store, int leastShared)
         {
             var workers = system.Workers;
-            var ranges = workers.RangesFor(store.Count, leastShared);
-            if (ranges == 1) return MakeAlone(store);
+            var wanted = workers.RangesFor(store.Count, leastShared);
+            if (wanted == 1) return MakeAlone(store);
 
-            this.store = store;
-            blocksPerRange = (store.Blocks + ranges - 1) / ranges;
-            ranges = (store.Blocks + blocksPerRange - 1) / blocksPerRange;
-            Grow(ref firstListed, ranges);
-            Grow(ref listedCounts, ranges);
-            Grow(ref firstRecords, ranges);
-            var upTo = 0;
-            for (var range = 0; range < ranges; range++)
+            ranges.Cut(store, wanted);
+            if (drawsEveryEntity)
             {
-                firstListed[range] = upTo;
-                upTo += store.CountInBlocks(range * blocksPerRange, (range + 1) * blocksPerRange);
+                isRecording = true;
+                workers.Split(ranges.Count, ranges.Count, this);
+                return ranges.Visited;
             }
-            Grow(ref listed, upTo);
+
+            Grow(ref listedCounts, ranges.Count);
+            Grow(ref firstRecords, ranges.Count);
+            Grow(ref listed, ranges.Visited);
 
             isRecording = false;
-            workers.Split(ranges, ranges, this);
+            workers.Split(ranges.Count, ranges.Count, this);
             var count = 0;
-            for (var range = 0; range < ranges; range++)
+            for (var range = 0; range < ranges.Count; range++)
             {
                 firstRecords[range] = count;
                 count += listedCounts[range];
             }
             isRecording = true;
-            workers.Split(ranges, ranges, this);
+            workers.Split(ranges.Count, ranges.Count, this);
             return count;
         }
 
@@ -114,7 +115,8 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
         {
             for (var range = from; range < to; range++)
             {
-                if (isRecording) Record(range);
+                if (drawsEveryEntity) RecordAll(range);
+                else if (isRecording) Record(range);
                 else List(range);
             }
         }
@@ -132,8 +134,8 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
 
         private void List(int range)
         {
-            var (first, count) = (firstListed[range], 0);
-            foreach (var entity in store.InBlocks(range * blocksPerRange, (range + 1) * blocksPerRange))
+            var (first, count) = (ranges.VisitedBefore(range), 0);
+            foreach (var entity in ranges[range])
             {
                 if (system.IsDrawn(entity)) listed[first + count++] = entity;
             }
@@ -143,8 +145,15 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
         private void Record(int range)
         {
             var records = system.Records;
-            var (from, to) = (firstListed[range], firstRecords[range]);
+            var (from, to) = (ranges.VisitedBefore(range), firstRecords[range]);
             for (var i = 0; i < listedCounts[range]; i++) records[to + i] = system.RecordOf(listed[from + i]);
+        }
+
+        private void RecordAll(int range)
+        {
+            var records = system.Records;
+            var at = ranges.VisitedBefore(range);
+            foreach (var entity in ranges[range]) records[at++] = system.RecordOf(entity);
         }
 
         private static void Grow<T>(ref T[] array, int length)
