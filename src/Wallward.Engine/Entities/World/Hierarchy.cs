@@ -42,7 +42,7 @@ public sealed partial class World
         {
             if (store.Has(original)) store.Copy(original, copy);
         }
-        records[copy.Index].Stores = records[original.Index].Stores;
+        storeMarks[copy.Index] = storeMarks[original.Index];
         foreach (var child in ChildrenOf(original)) CopyGroup(child, CreateChild(copy));
         return copy;
     }

@@ -5,7 +5,7 @@ namespace Wallward.Engine.Entities;
 /// <summary>Entities and their components. Every change made here takes effect at once, also in the middle of a query.</summary>
 public sealed partial class World
 {
-    /// <summary>How many stores an entity's record marks. A store made after them is visited for every entity.</summary>
+    /// <summary>How many stores an entity's marks name. A store made after them is visited for every entity.</summary>
     private const int MarkedStores = 64;
 
     private static int storeTypeCount;
@@ -15,14 +15,23 @@ public sealed partial class World
     private ComponentStore?[] storesByType = [];
     private Record[] records = new Record[1024];
 
+    // For each index, a mark for each of the first stores that holds the entity: copying and destroying visit no other. They
+    // lie apart from the records, which every walk through a hierarchy reads.
+    private ulong[] storeMarks = new ulong[1024];
+
     // Index 0 belongs to the null handle.
     private int usedIndices = 1;
 
     public Entity CreateEntity()
     {
         if (!freeIndices.TryPop(out var index)) index = usedIndices++;
-        if (index == records.Length) Array.Resize(ref records, index * 2);
+        if (index == records.Length)
+        {
+            Array.Resize(ref records, index * 2);
+            Array.Resize(ref storeMarks, index * 2);
+        }
         records[index] = new Record { Version = records[index].Version + 1 };
+        storeMarks[index] = 0;
         return HandleAt(index);
     }
 
@@ -33,7 +42,11 @@ public sealed partial class World
     public void ReserveHeadroom()
     {
         var entities = 2 * (usedIndices - freeIndices.Count);
-        if (entities > records.Length) Array.Resize(ref records, (int)BitOperations.RoundUpToPowerOf2((uint)entities));
+        if (entities > records.Length)
+        {
+            Array.Resize(ref records, (int)BitOperations.RoundUpToPowerOf2((uint)entities));
+            Array.Resize(ref storeMarks, records.Length);
+        }
         foreach (var store in stores)
         {
             store.Reserve(entities);
@@ -51,7 +64,6 @@ public sealed partial class World
         Detach(entity.Index);
         foreach (var store in StoresOf(entity)) store.Remove(entity);
         records[entity.Index].Version++;
-        records[entity.Index].Stores = 0;
         freeIndices.Push(entity.Index);
     }
 
@@ -68,7 +80,7 @@ public sealed partial class World
     {
         var store = Query<T>();
         store.Remove(entity);
-        if (Exists(entity) && store.Ordinal < MarkedStores) records[entity.Index].Stores &= ~(1UL << store.Ordinal);
+        if (Exists(entity) && store.Ordinal < MarkedStores) storeMarks[entity.Index] &= ~(1UL << store.Ordinal);
     }
 
     /// <summary>The component itself, not a copy. The reference is good for as long as the entity has the component.</summary>
@@ -124,11 +136,11 @@ public sealed partial class World
 
     private void Joined(Entity entity, ComponentStore store)
     {
-        if (store.Ordinal < MarkedStores) records[entity.Index].Stores |= 1UL << store.Ordinal;
+        if (store.Ordinal < MarkedStores) storeMarks[entity.Index] |= 1UL << store.Ordinal;
     }
 
     /// <summary>The stores that may hold the entity: those its marks name, and every store beyond the marks.</summary>
-    private StoreEnumerator StoresOf(Entity entity) => new(stores, records[entity.Index].Stores);
+    private StoreEnumerator StoresOf(Entity entity) => new(stores, storeMarks[entity.Index]);
 
     private Entity Living(Entity entity) =>
         Exists(entity) ? entity : throw new InvalidOperationException($"{entity} does not exist.");
@@ -140,9 +152,6 @@ public sealed partial class World
         public int Parent;
         public int FirstChild;
         public int NextSibling;
-
-        /// <summary>A mark for each of the first stores that holds the entity: copying and destroying visit no other.</summary>
-        public ulong Stores;
     }
 
     private struct StoreEnumerator(List<ComponentStore> stores, ulong marks)
