@@ -89,7 +89,6 @@ public abstract class DrawingSystem<TRecord>(World world, string material, Sprit
             ranges.Cut(store, wanted);
             if (drawsEveryEntity)
             {
-                isRecording = true;
                 workers.Split(ranges.Count, ranges.Count, this);
                 return ranges.Visited;
             }
