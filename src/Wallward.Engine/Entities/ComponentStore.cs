@@ -9,7 +9,7 @@ namespace Wallward.Engine.Entities;
 /// </summary>
 public abstract class ComponentStore
 {
-    private const int Absent = -1;
+    private protected const int Absent = -1;
     private const int WordShift = 6;
     private const int SlotsPerWord = 1 << WordShift;
 
@@ -144,7 +144,7 @@ public abstract class ComponentStore
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int FindSlot(Entity entity)
+    private protected int FindSlot(Entity entity)
     {
         var all = links;
         if ((uint)entity.Index >= (uint)all.Length || all[entity.Index].Version != entity.Version) return Absent;
@@ -186,6 +186,9 @@ public abstract class ComponentStore
 
         public Entity Current { get; private set; }
 
+        /// <summary>The slot of <see cref="Current"/>.</summary>
+        internal readonly int Slot => next - 1;
+
         public readonly Enumerator GetEnumerator() => this;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -223,6 +226,24 @@ public sealed class ComponentStore<T> : ComponentStore where T : struct
         get => ref At(SlotOf(entity));
     }
 
+    /// <summary>The query with each entity's component at hand, so that a visit needs no lookup of its own.</summary>
+    public Visits WithComponents() => new(this, GetEnumerator());
+
+    /// <summary>What <see cref="WithComponents()"/> visits in the blocks of <see cref="ComponentStore.InBlocks"/>.</summary>
+    public Visits WithComponents(int from, int to) => new(this, InBlocks(from, to));
+
+    /// <summary>
+    /// The entity's component, or a null reference if it has none, which <see cref="Unsafe.IsNullRef{T}(ref readonly T)"/>
+    /// tells. It spares a lookup where <see cref="ComponentStore.Has"/> would be asked first.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public ref T Find(Entity entity)
+    {
+        var slot = FindSlot(entity);
+        if (slot == Absent) return ref Unsafe.NullRef<T>();
+        return ref At(slot);
+    }
+
     internal void Add(Entity entity, in T value) => At(Claim(entity)) = value;
 
     private protected override void CopyValue(int from, int to) => At(to) = At(from);
@@ -236,6 +257,28 @@ public sealed class ComponentStore<T> : ComponentStore where T : struct
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ref T At(int slot) => ref pages[slot >> PageBits][slot & (PageSize - 1)];
+
+    /// <summary>A query that hands each visit the component it found in the slot, as it goes.</summary>
+    public struct Visits(ComponentStore<T> store, Enumerator entities)
+    {
+        public readonly Visits GetEnumerator() => this;
+
+        public readonly Visit Current
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => new(entities.Current, ref store.At(entities.Slot));
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool MoveNext() => entities.MoveNext();
+    }
+
+    /// <summary>An entity of the query and its component, the stored one.</summary>
+    public readonly ref struct Visit(Entity entity, ref T component)
+    {
+        public readonly Entity Entity = entity;
+        public readonly ref T Component = ref component;
+    }
 }
 
 /// <summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Wallward.Game.Battlefield;
 
 /// <summary>Hands each <see cref="MyTransform"/> to the engine, whose world transforms are drawn in the next frame.</summary>
@@ -12,24 +14,21 @@ public sealed class MyTransformSystem(World world) : EntitySystem(world), IRange
 
     protected override void OnUpdate()
     {
-        foreach (var entity in stretches)
+        foreach (var visit in stretches.WithComponents())
         {
-            if (transforms.Has(entity)) stretches[entity].Scale = transforms[entity].Scale;
+            ref var transform = ref transforms.Find(visit.Entity);
+            if (!Unsafe.IsNullRef(ref transform)) visit.Component.Scale = transform.Scale;
         }
         locals.ShareOut(Workers, LeastShared, this);
     }
 
     void IRangeWork.Run(int from, int to)
     {
-        foreach (var entity in locals.InBlocks(from, to))
+        foreach (var visit in locals.WithComponents(from, to))
         {
-            if (transforms.Has(entity)) Hand(entity);
+            ref var transform = ref transforms.Find(visit.Entity);
+            if (!Unsafe.IsNullRef(ref transform))
+                visit.Component = new LocalTransform(transform.Position, Euler.ToQuaternion(transform.Rotation));
         }
-    }
-
-    private void Hand(Entity entity)
-    {
-        ref var transform = ref transforms[entity];
-        locals[entity] = new LocalTransform(transform.Position, Euler.ToQuaternion(transform.Rotation));
     }
 }

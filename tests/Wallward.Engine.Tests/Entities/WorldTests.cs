@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Wallward.Engine.Entities;
 
 namespace Wallward.Engine.Tests.Entities;
@@ -27,6 +28,37 @@ public sealed class WorldTests
             world.SetEnabled<Number>(all[5], true);
         }
         Assert.Equal([0, 63, 200, 299], visited);
+    }
+
+    [Fact]
+    public void AVisitHoldsTheStoredComponentOfItsOwnEntityWhereverItsSlotLies()
+    {
+        // Freed slots are taken again by later entities, so that slots and entity indices no longer run in one order.
+        var all = Enumerable.Range(0, 200).Select(value => Make(value)).ToList();
+        foreach (var entity in all.Where((_, i) => i % 3 == 0)) world.Destroy(entity);
+        var others = world.CreateEntity();
+        world.Add(others, new Tag());
+        all.AddRange(Enumerable.Range(200, 100).Select(value => Make(value)));
+        var numbers = world.Query<Number>();
+
+        foreach (var visit in numbers.WithComponents()) visit.Component.Value += 1000 * visit.Entity.Index;
+        List<(Entity, int)> byBlocks = [];
+        for (var block = 0; block < numbers.Blocks; block++)
+        {
+            foreach (var visit in numbers.WithComponents(block, block + 1)) byBlocks.Add((visit.Entity, visit.Component.Value));
+        }
+
+        List<(Entity, int)> expected = [];
+        foreach (var entity in numbers) expected.Add((entity, world.Get<Number>(entity).Value));
+        Assert.Equal(expected, byBlocks);
+        Assert.All(expected, pair => Assert.Equal(pair.Item1.Index, pair.Item2 / 1000));
+        Assert.Equal(expected.Count, new HashSet<int>(expected.Select(pair => pair.Item2 % 1000)).Count);
+
+        ref var found = ref numbers.Find(all[^1]);
+        found.Value = -1;
+        Assert.Equal(-1, world.Get<Number>(all[^1]).Value);
+        Assert.True(Unsafe.IsNullRef(ref numbers.Find(all[0])));
+        Assert.True(Unsafe.IsNullRef(ref numbers.Find(others)));
     }
 
     [Fact]

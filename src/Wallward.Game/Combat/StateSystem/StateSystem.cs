@@ -18,7 +18,7 @@ public sealed partial class StateSystem(World world) : EntitySystem(world)
         if (BattleStep == Eu_BattleStep.NonBattle) return;
         dt = Clock.DeltaTime;
         halfWidth = SmallGrid.HalfNodeWidth;
-        foreach (var entity in soldiers) CountDown(entity);
+        foreach (var visit in soldiers.WithComponents()) CountDown(visit.Entity, ref visit.Component);
         if (WinLossDetection()) RunHandlers();
     }
 
@@ -38,9 +38,8 @@ public sealed partial class StateSystem(World world) : EntitySystem(world)
         Gen_Knockup();
     }
 
-    private void CountDown(Entity entity)
+    private void CountDown(Entity entity, ref Soldier soldier)
     {
-        ref var soldier = ref soldiers[entity];
         ExpirePredictedBlows(entity, ref soldier);
         if (soldier.UnfazedTimeCount > 0) soldier.UnfazedTimeCount = MathF.Max(0, soldier.UnfazedTimeCount - dt);
         if (soldier.MoveSpd_DebuffTime > 0 && (soldier.MoveSpd_DebuffTime -= dt) <= 0) EndSlow(UnitOf(entity));
@@ -87,9 +86,9 @@ public sealed partial class StateSystem(World world) : EntitySystem(world)
     private void Gen_Stun()
     {
         var stuns = World.Query<State_Stun>();
-        foreach (var entity in stuns)
+        foreach (var visit in stuns.WithComponents())
         {
-            if ((stuns[entity].LifeTime -= dt) <= 0) Gen_ChangeState(UnitOf(entity), Eu_SoldierState.Idle);
+            if ((visit.Component.LifeTime -= dt) <= 0) Gen_ChangeState(UnitOf(visit.Entity), Eu_SoldierState.Idle);
         }
     }
 

@@ -22,13 +22,12 @@ public sealed class AniBoneSystem(World world) : EntitySystem(world), IRangeWork
 
     void IRangeWork.Run(int from, int to)
     {
-        foreach (var entity in bones.InBlocks(from, to)) Pose(entity);
+        foreach (var visit in bones.WithComponents(from, to)) Pose(visit.Entity, ref visit.Component);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Pose(Entity entity)
+    private void Pose(Entity entity, ref AniBone bone)
     {
-        ref var bone = ref bones[entity];
         ref var transform = ref transforms[entity];
         var data = AniCFGManager.GetAniBoneData(bone.WorldObjectID, bone.BoneID);
         if (data.AniID != bone.AniID)
@@ -45,7 +44,9 @@ public sealed class AniBoneSystem(World world) : EntitySystem(world), IRangeWork
         // A clip's scale is relative to the bone's rest size, which is where a spawned effect keeps its own.
         var size = bone.DefaultScale;
         if (data.IsChangeScale) (transform.Scale, transform.NextScale) = (transform.NextScale, size * data.Scale);
-        if (data.IsChangeUV && sprites.Has(entity)) sprites[entity].UV = data.UV;
+        if (!data.IsChangeUV) return;
+        ref var sprite = ref sprites.Find(entity);
+        if (!Unsafe.IsNullRef(ref sprite)) sprite.UV = data.UV;
     }
 
     private void ReturnToRest(Entity entity, in AniBone bone, ref MyTransform transform)
@@ -54,7 +55,8 @@ public sealed class AniBoneSystem(World world) : EntitySystem(world), IRangeWork
         transform.Rotation = bone.DefaultRota;
 
         // During a hit reaction a part's scale is all that mirrors it, and the reaction restores it when it ends.
-        var isReacting = sprites.Has(entity) && sprites[entity].ParentNonUniformScale_IsOn;
+        ref var sprite = ref sprites.Find(entity);
+        var isReacting = !Unsafe.IsNullRef(ref sprite) && sprite.ParentNonUniformScale_IsOn;
         if (!isReacting) transform.Scale = bone.DefaultScale;
     }
 }

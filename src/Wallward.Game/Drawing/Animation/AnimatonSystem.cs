@@ -20,9 +20,9 @@ public sealed class AnimatonSystem(World world) : EntitySystem(world), IRangeWor
 
     void IRangeWork.Run(int from, int to)
     {
-        foreach (var entity in animations.InBlocks(from, to))
+        foreach (var visit in animations.WithComponents(from, to))
         {
-            ref var animation = ref animations[entity];
+            ref var animation = ref visit.Component;
             var time = animation.AniTime + deltaTime * animation.AniSpeed;
             animation.IsThisFrameAniReset = time >= animation.TotalAniTime;
             if (animation.IsThisFrameAniReset) time = animation.IsLoop ? time - animation.TotalAniTime : animation.TotalAniTime;

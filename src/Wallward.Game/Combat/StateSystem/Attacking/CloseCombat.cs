@@ -40,12 +40,12 @@ public sealed partial class StateSystem
     private void CloseCombat_Attack()
     {
         var swings = World.Query<State_Attack_CloseCombat>();
-        foreach (var entity in swings)
+        foreach (var visit in swings.WithComponents())
         {
-            ref var swing = ref swings[entity];
-            var moment = AdvanceSwing(ref swing.Step, animations[entity]);
-            if (moment == SwingMoment.Hit) Hit(UnitOf(entity), ref swing);
-            else if (moment == SwingMoment.End) EndCloseSwing(UnitOf(entity), ref swing);
+            ref var swing = ref visit.Component;
+            var moment = AdvanceSwing(ref swing.Step, animations[visit.Entity]);
+            if (moment == SwingMoment.Hit) Hit(UnitOf(visit.Entity), ref swing);
+            else if (moment == SwingMoment.End) EndCloseSwing(UnitOf(visit.Entity), ref swing);
         }
     }
 

@@ -27,11 +27,11 @@ public sealed partial class StateSystem
     private void RangeCombat_Attack()
     {
         var swings = World.Query<State_Attack_RangeCombat>();
-        foreach (var entity in swings)
+        foreach (var visit in swings.WithComponents())
         {
-            var moment = AdvanceSwing(ref swings[entity].Step, animations[entity]);
-            if (moment == SwingMoment.Hit) Release(UnitOf(entity));
-            else if (moment == SwingMoment.End) EndRangeSwing(UnitOf(entity));
+            var moment = AdvanceSwing(ref visit.Component.Step, animations[visit.Entity]);
+            if (moment == SwingMoment.Hit) Release(UnitOf(visit.Entity));
+            else if (moment == SwingMoment.End) EndRangeSwing(UnitOf(visit.Entity));
         }
     }
 

@@ -50,7 +50,7 @@ public sealed partial class StateSystem
     private void Rider_ChargeMove()
     {
         var states = World.Query<State_ChargeMove>();
-        foreach (var entity in states) Charge(UnitOf(entity), ref states[entity]);
+        foreach (var visit in states.WithComponents()) Charge(UnitOf(visit.Entity), ref visit.Component);
     }
 
     private void Charge(Unit rider, ref State_ChargeMove charge)

@@ -105,7 +105,7 @@ public sealed partial class StateSystem
     private void Gen_Knockback()
     {
         var states = World.Query<State_Knockback>();
-        foreach (var entity in states) Slide(UnitOf(entity), ref states[entity]);
+        foreach (var visit in states.WithComponents()) Slide(UnitOf(visit.Entity), ref visit.Component);
     }
 
     private void Slide(Unit unit, ref State_Knockback push)

@@ -55,12 +55,12 @@ public sealed partial class StateSystem
     private void Gen_Knockup()
     {
         var states = World.Query<State_Knockup>();
-        foreach (var entity in states)
+        foreach (var visit in states.WithComponents())
         {
-            ref var flight = ref states[entity];
+            ref var flight = ref visit.Component;
             flight.TimeCount += dt;
-            if (flight.IsFlying) Fly(UnitOf(entity), ref flight);
-            else if (flight.TimeCount >= GetUpTime) FinishGettingUp(UnitOf(entity), flight.EndStunTime);
+            if (flight.IsFlying) Fly(UnitOf(visit.Entity), ref flight);
+            else if (flight.TimeCount >= GetUpTime) FinishGettingUp(UnitOf(visit.Entity), flight.EndStunTime);
         }
     }
 

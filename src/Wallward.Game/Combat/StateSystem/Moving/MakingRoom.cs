@@ -29,7 +29,7 @@ public sealed partial class StateSystem
     private void Gen_MakeRoom()
     {
         var states = World.Query<State_MakeRoom>();
-        foreach (var entity in states) StepAside(UnitOf(entity), states[entity].MoveDir);
+        foreach (var visit in states.WithComponents()) StepAside(UnitOf(visit.Entity), visit.Component.MoveDir);
     }
 
     private void StepAside(Unit unit, Int2 direction)

@@ -13,7 +13,7 @@ public sealed partial class StateSystem
     private void Gen_Idle()
     {
         var states = World.Query<State_Idle>();
-        foreach (var entity in states) Stand(UnitOf(entity), ref states[entity]);
+        foreach (var visit in states.WithComponents()) Stand(UnitOf(visit.Entity), ref visit.Component);
     }
 
     private void Stand(Unit unit, ref State_Idle state)
@@ -42,7 +42,7 @@ public sealed partial class StateSystem
     private void Gen_BigNodeMove()
     {
         var states = World.Query<State_BigNodeMove>();
-        foreach (var entity in states) March(UnitOf(entity), ref states[entity]);
+        foreach (var visit in states.WithComponents()) March(UnitOf(visit.Entity), ref visit.Component);
     }
 
     private void March(Unit unit, ref State_BigNodeMove state)
@@ -96,7 +96,7 @@ public sealed partial class StateSystem
     private void CloseCombat_SmallNodeMove()
     {
         var states = World.Query<State_SmallNodeMove_CloseCombat>();
-        foreach (var entity in states) CloseIn(UnitOf(entity), ref states[entity]);
+        foreach (var visit in states.WithComponents()) CloseIn(UnitOf(visit.Entity), ref visit.Component);
     }
 
     private void CloseIn(Unit unit, ref State_SmallNodeMove_CloseCombat state)
