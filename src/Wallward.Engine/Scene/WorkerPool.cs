@@ -20,10 +20,10 @@ public interface IRangeWork
 public sealed class WorkerPool : IDisposable
 {
     /// <summary>How many ranges each thread gets on average, so that a thread that is held up holds up little.</summary>
-    private const int RangesPerWorker = 4;
+    private const int RangesPerWorker = 8;
 
     /// <summary>How many ranges the least loop worth sharing is cut into at most.</summary>
-    private const int RangesOfLeastShared = 16;
+    private const int RangesOfLeastShared = 32;
 
     // The word of claims holds the loop's number in its upper half, and in its lower half two counts of 16 bits: of ranges,
     // and of ranges taken. The latter has room to spare for the threads that look for a range after the last.
@@ -82,7 +82,7 @@ public sealed class WorkerPool : IDisposable
 
     /// <summary>
     /// How many ranges <see cref="For"/> makes of <paramref name="count"/> items: 1 below <paramref name="leastShared"/> or
-    /// while the pool rests, else some for each thread, none shorter than a sixteenth of <paramref name="leastShared"/>.
+    /// while the pool rests, else some for each thread, none shorter than a 32nd of <paramref name="leastShared"/>.
     /// </summary>
     public int RangesFor(int count, int leastShared) => isResting ? 1 : RangesWorthSharing(count, leastShared);
 
