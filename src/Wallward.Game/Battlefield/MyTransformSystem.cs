@@ -12,12 +12,14 @@ public sealed class MyTransformSystem(World world) : EntitySystem(world), IRange
     /// <summary>Fewer transforms than this, as in a small battle, are not worth the waking of threads.</summary>
     private const int LeastShared = 4096;
 
-    /// <summary>The same for the roots, each of which has several parts.</summary>
+    /// <summary>Fewer roots than this, as in a small battle, are not worth the waking of threads either.</summary>
     private const int LeastRootsShared = 1024;
 
     private readonly ComponentStore<MyTransform> transforms = world.Query<MyTransform>();
     private readonly ComponentStore<PostTransformScale> stretches = world.Query<PostTransformScale>();
     private readonly ComponentStore<LocalTransform> locals = world.Query<LocalTransform>();
+
+    // Which of the two loops the threads are in: the roots' scales, or the local transforms after them.
     private bool isStretching;
 
     protected override void OnUpdate()
