@@ -259,8 +259,14 @@ public sealed class ComponentStore<T> : ComponentStore where T : struct
     private ref T At(int slot) => ref pages[slot >> PageBits][slot & (PageSize - 1)];
 
     /// <summary>A query that hands each visit the component it found in the slot, as it goes.</summary>
-    public struct Visits(ComponentStore<T> store, Enumerator entities)
+    public struct Visits
     {
+        private readonly ComponentStore<T> store;
+        private Enumerator entities;
+
+        // Only a query of this very store may lend the slots, or a visit would be handed another entity's component.
+        internal Visits(ComponentStore<T> store, Enumerator entities) => (this.store, this.entities) = (store, entities);
+
         public readonly Visits GetEnumerator() => this;
 
         public readonly Visit Current

@@ -62,6 +62,49 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void AVisitIsHandedWhatALookupAtTheStartOfItsBodyWouldGiveWhateverTheBodyChanges()
+    {
+        Assert.Equal(Visit(byLookup: true), Visit(byLookup: false));
+
+        // Each body switches off an entity ahead, takes its own component away and back, and adds an entity: into a freed
+        // slot, or past the last page, so that the store grows while the query goes on. Then it writes through its reference.
+        static List<int> Visit(bool byLookup)
+        {
+            var world = new World();
+            var all = Enumerable.Range(0, 200).Select(_ => world.CreateEntity()).ToList();
+            foreach (var (entity, value) in all.Select((entity, value) => (entity, value))) world.Add(entity, new Number(value));
+            foreach (var entity in all.Where((_, i) => i % 4 == 1)) world.Destroy(entity);
+            var numbers = world.Query<Number>();
+            List<int> seen = [];
+            if (byLookup)
+            {
+                foreach (var entity in numbers) Body(entity, ref numbers[entity]);
+            }
+            else
+            {
+                foreach (var visit in numbers.WithComponents()) Body(visit.Entity, ref visit.Component);
+            }
+            Assert.True(numbers.Blocks > 4, "the store never grew past its first page");
+            foreach (var entity in numbers) seen.Add(numbers[entity].Value);
+            return seen;
+
+            void Body(Entity entity, ref Number number)
+            {
+                seen.Add(number.Value);
+                if (number.Value % 5 == 0 && number.Value + 3 < all.Count && world.Has<Number>(all[number.Value + 3]))
+                    world.SetEnabled<Number>(all[number.Value + 3], false);
+                if (number.Value % 7 == 0)
+                {
+                    world.Remove<Number>(entity);
+                    world.Add(entity, new Number(number.Value + 2000));
+                }
+                if (number.Value < all.Count) world.Add(world.CreateEntity(), new Number(number.Value + 1000));
+                number.Value += 10_000;
+            }
+        }
+    }
+
+    [Fact]
     public void AReferenceAliasesTheComponentWhileTheStoreGrowsAndShrinks()
     {
         var (first, kept) = (Make(0), Make(1));
