@@ -101,10 +101,26 @@ public sealed class WorkerPoolTests
                 Random = new Random(1),
                 Workers = 4,
             });
-            Assert.Equal(before + 3, FrameWorkers());
+            Assert.Equal(before + 3, FrameWorkersOnceSettledAt(before + 3));
         }
 
-        Assert.Equal(before, FrameWorkers());
+        Assert.Equal(before, FrameWorkersOnceSettledAt(before));
+    }
+
+    /// <summary>
+    /// The frame workers, counted again for a moment until there are as many as expected: a joined thread has finished its
+    /// work, but the system may take a little longer to remove it.
+    /// </summary>
+    private static int FrameWorkersOnceSettledAt(int expected)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(2);
+        var count = FrameWorkers();
+        while (count != expected && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(10);
+            count = FrameWorkers();
+        }
+        return count;
     }
 
     /// <summary>The process's threads that serve a pool, by the names that the system knows them by.</summary>
