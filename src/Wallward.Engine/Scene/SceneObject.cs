@@ -12,6 +12,7 @@ public class SceneObject
         Parent = parent;
         IsActiveInHierarchy = parent?.IsActiveInHierarchy ?? true;
         Siblings.Add(this);
+        NoteChange();
     }
 
     public string Name { get; set; }
@@ -23,6 +24,13 @@ public class SceneObject
     public bool IsActive { get; private set; } = true;
     public bool IsActiveInHierarchy { get; private set; }
     public bool IsDestroyed { get; private set; }
+
+    /// <summary>
+    /// Goes up whenever this object or one below it is added, switched on or off, moved among its siblings or to another
+    /// parent, or destroyed, and whenever a component of theirs reports a change, as a label does when its text is set anew.
+    /// Whoever depends on what lies below need look again only when the count has moved.
+    /// </summary>
+    public int Changes { get; private set; }
 
     public virtual Vector3 LocalPosition { get; set; }
 
@@ -94,6 +102,7 @@ public class SceneObject
 
     public void SetActive(bool isActive)
     {
+        if (isActive != IsActive) NoteChange();
         IsActive = isActive;
         FollowParent();
     }
@@ -109,9 +118,11 @@ public class SceneObject
     public void SetParent(SceneObject? parent, bool keepWorldPosition = false)
     {
         var position = Position;
+        NoteChange();
         Siblings.Remove(this);
         Parent = parent;
         Siblings.Add(this);
+        NoteChange();
         if (keepWorldPosition) Position = position;
         FollowParent();
     }
@@ -125,10 +136,17 @@ public class SceneObject
         IsDestroyed = true;
         while (children.Count > 0) children[^1].Destroy();
         foreach (var component in components) component.OnDestroy();
+        NoteChange();
         Siblings.Remove(this);
     }
 
     public override string ToString() => Path;
+
+    /// <summary>Counts a change here for this object and each of its ancestors.</summary>
+    internal void NoteChange()
+    {
+        for (var changed = this; changed is not null; changed = changed.Parent) changed.Changes++;
+    }
 
     private void FollowParent()
     {

@@ -98,6 +98,45 @@ public sealed class TemplateTests : InterfaceFixture
     }
 
     [Fact]
+    public void TheChangesBelowAWidgetAreCountedButNotItsAnimationOrWhatIsSetAgain()
+    {
+        Build("""
+            <Widget name="screen"><Widget name="panel"><Widget name="title" text="hi" font="20"/></Widget></Widget>
+            <Widget name="beside"/><Widget name="elsewhere"/>
+            """);
+        var (screen, panel, title) = (At("screen"), At("screen/panel"), Root.Find<Label>("screen/panel/title"));
+        (string What, Action Change)[] steps =
+        [
+            ("switched off", () => panel.SetActive(false)),
+            ("switched off again", () => panel.SetActive(false)),
+            ("switched on", () => panel.SetActive(true)),
+            ("given a text", () => title.Text = "bye"),
+            ("given the same text", () => title.Text = "bye"),
+            ("given a wording", () => title.AuthoredText = "hi"),
+            ("posed", () => panel.Pose = panel.Pose with { Scale = new Vector2(2) }),
+            ("given a child", () => _ = new Widget("new", panel)),
+            ("moved to the end", panel.MoveToLastSibling),
+            ("rid of a child", () => panel.Children[^1].Destroy()),
+            ("given a widget from elsewhere", () => At("elsewhere").SetParent(panel)),
+            ("switched off beside it", () => At("beside").SetActive(false)),
+        ];
+
+        Assert.Equal(
+            [
+                "switched off", "switched on", "given a text", "given a wording", "given a child", "moved to the end",
+                "rid of a child", "given a widget from elsewhere",
+            ],
+            steps.Where(step => Moves(step.Change)).Select(step => step.What));
+
+        bool Moves(Action change)
+        {
+            var before = screen.Changes;
+            change();
+            return screen.Changes != before;
+        }
+    }
+
+    [Fact]
     public void AnIdleFrameAllocatesNothing()
     {
         Build("""

@@ -40,6 +40,44 @@ public sealed class ToastTests : Story
         }
     }
 
+    [Theory]
+    [InlineData("rating", "layout/ribbon")]
+    [InlineData("settings", "bg/ribbon")]
+    public void AToastOnShowMovesClearOfADialogThatOpensUnderIt(string dialog, string heading)
+    {
+        Game = HeadlessGame.AtMain(options: InEnglish);
+        UI_MiniTips.Show("没有网络，请连接到互联网");
+        Game.Run(0.3f);
+        if (dialog == "rating") MultiPlatformAdaptor.Instance.RateJump();
+        else Game.Tap<UI_Main>("btn_Setting");
+        Game.Run(0.3f);
+
+        Assert.True(Game.IsShowing<UI_MiniTips>());
+        var toast = DisplayRect.Of(Toast);
+        Assert.False(DisplayRect.Of(Shown(heading)).Overlaps(toast));
+        Assert.Empty(ButtonsUnder(toast));
+    }
+
+    [Fact]
+    public void AToastOnShowAllocatesNothingFromFrameToFrame()
+    {
+        Game = HeadlessGame.AtMain();
+        Game.Run(1);
+        UI_MiniTips.Show("无法保存进度：磁盘已满");
+        Game.Tick();
+        var frames = new long[2 * Game.Host.Display.TargetFrameRate];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            // Counted as the bench counts a battle's frame: all that every thread allocates.
+            var before = GC.GetTotalAllocatedBytes(precise: true);
+            Game.Tick();
+            frames[i] = GC.GetTotalAllocatedBytes(precise: true) - before;
+        }
+
+        Assert.True(Game.IsShowing<UI_MiniTips>());
+        Assert.True(frames.Sum() == 0, $"The toast's frames allocate {frames.Average():F0} bytes each.");
+    }
+
     [Fact]
     public void WithNothingInTheWayAToastStaysWhereItsTemplatePutsIt()
     {

@@ -18,7 +18,11 @@ public sealed class Label(IWording wording) : Graphic
     public string? AuthoredText
     {
         get;
-        set => (field, translatedTo) = (value, null);
+        set
+        {
+            if (value != field) Owner?.NoteChange();
+            (field, translatedTo) = (value, null);
+        }
     }
 
     public string Text
@@ -29,7 +33,11 @@ public sealed class Label(IWording wording) : Graphic
                 (text, translatedTo) = (wording.Translate(AuthoredText), wording.Locale);
             return text;
         }
-        set => (text, AuthoredText) = (value, null);
+        set
+        {
+            if (value != text) Owner?.NoteChange();
+            (text, AuthoredText) = (value, null);
+        }
     }
 
     public TextStyle Style { get; set; }

@@ -14,11 +14,15 @@ public sealed class UI_MiniTips : BaseUI, IUpdatable
 
     private const string RibbonSprite = "ribbon";
 
+    /// <summary>What lies across from the toast, kept from one placing to the next.</summary>
+    private readonly List<Area> inTheWay = [];
+
     private Widget ani_tips = null!;
     private Widget body = null!;
     private Label txt_tips = null!;
     private Vector3 defaultPos;
     private Vector3 wishedPos;
+    private (int Changes, Vector2 Window) placedAmong;
 
     public static void Show(string text) => UIManager.Instance.ShowUI<UI_MiniTips>()?.SetData(text);
 
@@ -32,17 +36,17 @@ public sealed class UI_MiniTips : BaseUI, IUpdatable
     {
         txt_tips.AuthoredText = str;
         wishedPos = pos;
-
-        // The new text, and a screen opened in this same frame, have not been laid out yet.
-        UILayer.Instance.canvas.Widget.LayOut();
-        Place();
         ani_tips.Restart();
+        Place();
     }
 
-    /// <summary>A dialog may open under the toast, and the window may change its shape, while it is on show.</summary>
+    /// <summary>
+    /// A dialog may open under the toast, or show more of itself, and the window may change its shape, while it is on show.
+    /// It keeps off where things rest, not where an animation has them for the moment, so it need not wait for one to end.
+    /// </summary>
     public void Update()
     {
-        if (UIState == UIState.Showing && ani_tips.IsActive) Place();
+        if (UIState == UIState.Showing && ani_tips.IsActive && Surroundings() != placedAmong) Place();
     }
 
     protected override void UIGetComponent()
@@ -59,61 +63,90 @@ public sealed class UI_MiniTips : BaseUI, IUpdatable
         defaultPos = ani_tips.Position;
     }
 
+    /// <summary>How many times the screens under the toast have changed, and the size of the window.</summary>
+    private static (int Changes, Vector2 Window) Surroundings()
+    {
+        var layer = UILayer.Instance;
+        return (layer.NormalLayer.Changes + layer.PopLayer.Changes + layer.TipsLayer.Changes, layer.canvas.Widget.Size);
+    }
+
     /// <summary>Clear of every text if there is room, or else clear of the headings and buttons.</summary>
     private void Place()
     {
+        // The new text, and a screen opened or changed in this same frame, have not been laid out yet.
+        UILayer.Instance.canvas.Widget.LayOut();
         ani_tips.Position = wishedPos;
         var toast = Area.Of(body).Grown(Clearance);
         var window = Area.Of(UILayer.Instance.canvas.Widget);
         var shift = ClearShift(toast, window, withTexts: true) ?? ClearShift(toast, window, withTexts: false) ?? 0;
         ani_tips.Position = wishedPos + new Vector3(0, shift, 0);
+        placedAmong = Surroundings();
     }
 
     /// <summary>The least move up or down that clears the toast of everything in its way, if there is one.</summary>
     private float? ClearShift(Area toast, Area window, bool withTexts)
     {
-        var inTheWay = Obstacles(window, withTexts).Where(area => AcrossFrom(area, toast)).ToList();
-        return inTheWay
-            .SelectMany(area => (float[])[area.Max.Y - toast.Min.Y, area.Min.Y - toast.Max.Y])
-            .Prepend(0)
-            .Where(shift => IsClear(toast.Moved(new Vector2(0, shift)), window, inTheWay))
-            .OrderBy(Math.Abs)
-            .Cast<float?>()
-            .FirstOrDefault();
+        FindInTheWay(toast, window, withTexts);
+        float? least = null;
+        Try(0);
+        foreach (var area in inTheWay)
+        {
+            Try(area.Max.Y - toast.Min.Y);
+            Try(area.Min.Y - toast.Max.Y);
+        }
+        return least;
+
+        // Of two moves as short, the one found first is kept.
+        void Try(float shift)
+        {
+            if ((least is null || Math.Abs(shift) < Math.Abs(least.Value)) && IsClear(toast.Moved(new Vector2(0, shift)), window))
+                least = shift;
+        }
     }
 
     private static bool AcrossFrom(Area area, Area toast) => area.Min.X < toast.Max.X && toast.Min.X < area.Max.X;
 
-    private static bool IsClear(Area toast, Area window, List<Area> inTheWay) =>
-        window.Contains(toast) && !inTheWay.Exists(toast.Overlaps);
-
-    /// <summary>The headings and buttons of every screen that is open. A button over the whole window is a backdrop.</summary>
-    private List<Area> Obstacles(Area window, bool withTexts)
+    private bool IsClear(Area toast, Area window)
     {
-        var found = new List<Area>();
-        var layer = UILayer.Instance;
-        foreach (var screens in (ReadOnlySpan<Widget>)[layer.NormalLayer, layer.PopLayer, layer.TipsLayer])
+        if (!window.Contains(toast)) return false;
+        foreach (var area in inTheWay)
         {
-            foreach (var screen in screens.Children)
-            {
-                if (screen != Owner && screen is Widget shown) Collect(shown, withTexts, found);
-            }
+            if (toast.Overlaps(area)) return false;
         }
-        found.RemoveAll(area => area.Grown(1).Contains(window));
-        return found;
+        return true;
     }
 
-    private static void Collect(Widget widget, bool withTexts, List<Area> found)
+    /// <summary>
+    /// The headings and buttons of every screen that is open, that lie across from the toast. A button over the whole window
+    /// is a backdrop.
+    /// </summary>
+    private void FindInTheWay(Area toast, Area window, bool withTexts)
+    {
+        inTheWay.Clear();
+        var layer = UILayer.Instance;
+
+        // Children are walked by index: a foreach through their read-only list would take an enumerator from the heap.
+        foreach (var screens in (ReadOnlySpan<Widget>)[layer.NormalLayer, layer.PopLayer, layer.TipsLayer])
+        {
+            for (var i = 0; i < screens.Children.Count; i++)
+            {
+                if (screens.Children[i] != Owner && screens.Children[i] is Widget shown) Collect(shown, toast, window, withTexts);
+            }
+        }
+    }
+
+    private void Collect(Widget widget, Area toast, Area window, bool withTexts)
     {
         if (!widget.IsActive) return;
         if (widget.Control is Button || IsHeading(widget) || (withTexts && widget.Graphic is Label { Text: not "" }))
         {
-            found.Add(Area.Of(widget));
+            var area = Area.Of(widget);
+            if (!area.Grown(1).Contains(window) && AcrossFrom(area, toast)) inTheWay.Add(area);
             return;
         }
-        foreach (var child in widget.Children)
+        for (var i = 0; i < widget.Children.Count; i++)
         {
-            if (child is Widget inner) Collect(inner, withTexts, found);
+            if (widget.Children[i] is Widget inner) Collect(inner, toast, window, withTexts);
         }
     }
 
