@@ -17,4 +17,10 @@ public sealed class Host
 
     /// <summary>How many threads share the heaviest loops of a frame, the frame's own included.</summary>
     public int Workers { get; init; } = WorkerPool.AllProcessors;
+
+    /// <summary>
+    /// Whether the frame shares its loops with fewer threads, or none, while that makes it faster. Tests of the sharing itself
+    /// turn it off, so that every frame is shared whatever else the machine is doing.
+    /// </summary>
+    public bool AdaptsSharing { get; init; } = true;
 }

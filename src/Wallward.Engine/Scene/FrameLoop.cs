@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Wallward.Engine.Scene;
 
 /// <summary>
@@ -20,7 +22,7 @@ public sealed class FrameLoop : IDisposable
     {
         if (current is not null) throw new InvalidOperationException("Dispose the running frame loop before starting another.");
         Host = host;
-        Workers = new WorkerPool(host.Workers);
+        Workers = new WorkerPool(host.Workers, host.AdaptsSharing);
         current = this;
     }
 
@@ -29,7 +31,10 @@ public sealed class FrameLoop : IDisposable
 
     public Host Host { get; }
 
-    /// <summary>The threads that share the frame's heaviest loops; they sleep between frames.</summary>
+    /// <summary>
+    /// The threads that share the frame's heaviest loops; they sleep between frames. Unless the host says otherwise, the pool
+    /// shares with fewer of them when the simulation is faster so, as on a machine whose other cores are busy.
+    /// </summary>
     public WorkerPool Workers { get; }
 
     internal List<SceneObject> Roots { get; } = [];
@@ -78,11 +83,12 @@ public sealed class FrameLoop : IDisposable
             if (framed[i] is IUpdatable updatable && framed[i].IsRunning) updatable.Update();
         }
         ResumeRoutines(isEndOfFrame: false);
+        var simulating = Stopwatch.GetTimestamp();
         for (var i = 0; i < started; i++)
         {
             if (framed[i] is ISimulation simulation && framed[i].IsRunning) simulation.Simulate();
         }
-        Workers.Rest();
+        Workers.EndFrame(Stopwatch.GetTimestamp() - simulating);
         StartNewComponents();
         for (var i = 0; i < framed.Count; i++)
         {

@@ -15,7 +15,8 @@ public interface IRangeWork
 /// Threads that share a frame's heaviest loops with the thread that runs the frame. They are started with the pool and stop
 /// when it is disposed. After a loop they stay awake a moment, since another often follows at once, and then sleep. Waking
 /// takes them longer than a loop takes, so a pool that has been sent to rest does its loops on the caller alone until it is
-/// prepared for the next ones.
+/// prepared for the next ones. How many of the threads take part is <see cref="Helpers"/>; a pool that adapts lets a
+/// <see cref="SharingGovernor"/> choose it after each frame, from how long the frames took.
 /// </summary>
 public sealed class WorkerPool : IDisposable
 {
@@ -31,12 +32,16 @@ public sealed class WorkerPool : IDisposable
     private const int CountMask = 0xFFFF;
     private const int MostRanges = 0x7FFF;
 
+    /// <summary>How long a waiting thread spins before it looks again at what it waits for.</summary>
+    private const int SpinsBetweenLooks = 20;
+
     /// <summary>How long a thread stays awake for the next loop: the gaps between the loops of a frame are shorter.</summary>
     private static readonly long AwakeTicks = Stopwatch.Frequency / 2000;
 
     private readonly Thread[] threads;
     private readonly ManualResetEventSlim[] alarms;
     private readonly int[] asleep;
+    private readonly SharingGovernor? governor;
 
     // The loop in hand: its number, how many ranges it has, and how many have been taken, in one word, so that a thread
     // that takes a range knows for certain which loop it belongs to.
@@ -47,12 +52,19 @@ public sealed class WorkerPool : IDisposable
     private ExceptionDispatchInfo? failure;
     private volatile bool isResting;
     private volatile bool isDisposed;
+    private volatile int helpers;
+
+    // Whether the frame had loops worth sharing, which alone tell the governor anything.
+    private bool isWanted;
 
     /// <param name="workers">How many threads do the work, the caller's own included. With 1 the caller does it all.</param>
-    public WorkerPool(int workers)
+    /// <param name="adapts">Whether the pool shares with fewer threads, or none, when that makes the frames faster.</param>
+    public WorkerPool(int workers, bool adapts = false)
     {
         Workers = Math.Max(1, workers);
         threads = new Thread[Workers - 1];
+        helpers = threads.Length;
+        if (adapts) governor = new SharingGovernor(threads.Length);
         alarms = new ManualResetEventSlim[threads.Length];
         asleep = new int[threads.Length];
         for (var i = 0; i < threads.Length; i++)
@@ -70,8 +82,18 @@ public sealed class WorkerPool : IDisposable
     /// <summary>One thread for each processor that this process may run on.</summary>
     public static int AllProcessors => Environment.ProcessorCount;
 
-    /// <summary>How many threads share a loop, the caller's own included.</summary>
+    /// <summary>How many threads the pool has, the caller's own included.</summary>
     public int Workers { get; }
+
+    /// <summary>
+    /// How many of the pool's threads share the loops besides the caller; with none, every loop takes the plain path. Which
+    /// threads do which ranges never changes what a loop does, so this may be changed between any two loops.
+    /// </summary>
+    public int Helpers
+    {
+        get => helpers;
+        set => helpers = Math.Clamp(value, 0, threads.Length);
+    }
 
     /// <summary>
     /// Does the items 0 to <paramref name="count"/> - 1 and returns when all are done. Fewer than
@@ -81,8 +103,8 @@ public sealed class WorkerPool : IDisposable
     public void For(int count, int leastShared, IRangeWork work) => Split(count, RangesFor(count, leastShared), work);
 
     /// <summary>
-    /// How many ranges <see cref="For"/> makes of <paramref name="count"/> items: 1 below <paramref name="leastShared"/> or
-    /// while the pool rests, else some for each thread, none shorter than a 32nd of <paramref name="leastShared"/>.
+    /// How many ranges <see cref="For"/> makes of <paramref name="count"/> items: 1 below <paramref name="leastShared"/>, without
+    /// helpers or while the pool rests, else some for each thread, none shorter than a 32nd of <paramref name="leastShared"/>.
     /// </summary>
     public int RangesFor(int count, int leastShared) => isResting ? 1 : RangesWorthSharing(count, leastShared);
 
@@ -94,7 +116,7 @@ public sealed class WorkerPool : IDisposable
     {
         if (count <= 0) return;
         ranges = Math.Clamp(ranges, 1, Math.Min(count, MostRanges));
-        if (ranges == 1 || threads.Length == 0 || isResting || isDisposed)
+        if (ranges == 1 || helpers == 0 || isResting || isDisposed)
         {
             work.Run(0, count);
             return;
@@ -110,26 +132,43 @@ public sealed class WorkerPool : IDisposable
         WakeAfter(-1, ranges);
         TakeRanges();
 
-        var wait = new SpinWait();
-        while (Volatile.Read(ref counters.Unfinished) > 0) wait.SpinOnce(sleep1Threshold: -1);
+        // A pure spin: to yield here, on a busy machine, is to give the core away for as long as the system pleases.
+        while (Volatile.Read(ref counters.Unfinished) > 0) Thread.SpinWait(SpinsBetweenLooks);
         this.work = null;
         failure?.Throw();
     }
 
     /// <summary>
-    /// Ends the pool's rest, and wakes its threads in a tree, if a loop of <paramref name="count"/> items is worth sharing; else
+    /// Ends the pool's rest, and wakes its helpers in a tree, if a loop of <paramref name="count"/> items is worth sharing; else
     /// the loops that follow are left to the caller, as in a small battle. Called a while ahead of the loops, it gives the
     /// threads time to wake.
     /// </summary>
     public void Prepare(int count, int leastShared)
     {
-        if (RangesWorthSharing(count, leastShared) == 1 || isDisposed) return;
+        if (Workers == 1 || count < Math.Max(2, leastShared) || isDisposed) return;
+        isWanted = true;
+        if (helpers == 0) return;
         isResting = false;
         WakeAfter(-1, threads.Length + 1);
     }
 
     /// <summary>Sends the threads to sleep at once, and leaves loops to the caller until the pool is prepared again.</summary>
     public void Rest() => isResting = true;
+
+    /// <summary>
+    /// Rests the pool after the frame's loops, and lets a pool that adapts choose its helpers for the next frame from the
+    /// time, in <see cref="Stopwatch"/> ticks, that the loops' part of the frame took.
+    /// </summary>
+    public void EndFrame(long frameTicks)
+    {
+        Rest();
+        if (isWanted && governor is not null)
+        {
+            governor.Record(frameTicks);
+            Helpers = governor.Helpers;
+        }
+        isWanted = false;
+    }
 
     public void Dispose()
     {
@@ -144,9 +183,10 @@ public sealed class WorkerPool : IDisposable
 
     private int RangesWorthSharing(int count, int leastShared)
     {
-        if (Workers == 1 || count < Math.Max(2, leastShared)) return 1;
+        var sharing = helpers;
+        if (sharing == 0 || count < Math.Max(2, leastShared)) return 1;
         var shortest = Math.Max(1, leastShared / RangesOfLeastShared);
-        return Math.Clamp(count / shortest, 2, Math.Min(Workers * RangesPerWorker, MostRanges));
+        return Math.Clamp(count / shortest, 2, Math.Min((sharing + 1) * RangesPerWorker, MostRanges));
     }
 
     private void Serve(int index)
@@ -156,6 +196,9 @@ public sealed class WorkerPool : IDisposable
         {
             seen = AwaitLoop(index, seen);
             if (isDisposed) return;
+
+            // A thread that is left out goes back to sleep, and leaves the loop to those that take part.
+            if (index >= helpers) continue;
             WakeAfter(index, (int)(Volatile.Read(ref counters.Claims) >> RangeBits & CountMask));
             TakeRanges();
         }
@@ -168,9 +211,9 @@ public sealed class WorkerPool : IDisposable
         while (Volatile.Read(ref counters.Claims) >> 32 == seen)
         {
             if (isDisposed) return seen;
-            if (!isResting && Stopwatch.GetTimestamp() - since < AwakeTicks)
+            if (!isResting && index < helpers && Stopwatch.GetTimestamp() - since < AwakeTicks)
             {
-                Thread.SpinWait(20);
+                Thread.SpinWait(SpinsBetweenLooks);
                 continue;
             }
 
@@ -183,7 +226,7 @@ public sealed class WorkerPool : IDisposable
             since = Stopwatch.GetTimestamp();
 
             // Woken ahead of the loops, each thread wakes the two below it, so the caller wakes only the first two.
-            if (!isResting) WakeAfter(index, threads.Length + 1);
+            if (!isResting) WakeAfter(index, helpers + 1);
         }
         return Volatile.Read(ref counters.Claims) >> 32;
     }
@@ -194,10 +237,10 @@ public sealed class WorkerPool : IDisposable
     /// </summary>
     private void WakeAfter(int index, int ranges)
     {
-        var helpers = Math.Min(ranges - 1, threads.Length);
+        var woken = Math.Min(ranges - 1, helpers);
         for (var child = 2 * index + 2; child <= 2 * index + 3; child++)
         {
-            if (child < helpers) Wake(child);
+            if (child < woken) Wake(child);
         }
     }
 

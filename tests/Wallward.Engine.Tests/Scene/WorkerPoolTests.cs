@@ -76,6 +76,20 @@ public sealed class WorkerPoolTests
         Assert.True(shared.Threads.Count >= 2, $"only {shared.Threads.Count} thread took a range");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void NoMoreThreadsTakeRangesThanThePoolsHelpersAndTheCaller(int helpers)
+    {
+        using var pool = new WorkerPool(6) { Helpers = helpers };
+        var work = new Meeting(waitForOthers: false, linger: TimeSpan.FromMilliseconds(1));
+        for (var loop = 0; loop < 20; loop++) pool.For(64, 1, work);
+
+        Assert.InRange(work.Threads.Count, 1, helpers + 1);
+        if (helpers == 0) Assert.Equal([Environment.CurrentManagedThreadId], work.Threads);
+    }
+
     [Fact]
     public void ADisposedPoolLeavesAllToTheCaller()
     {
@@ -159,14 +173,18 @@ public sealed class WorkerPoolTests
         }
     }
 
-    /// <summary>Each range waits a while for a second thread to turn up, so a pool that never shares one is caught.</summary>
-    private sealed class Meeting(bool waitForOthers = true) : IRangeWork
+    /// <summary>
+    /// Each range waits a while for a second thread to turn up, so a pool that never shares one is caught, or lingers, so that
+    /// every thread that may take a range has the time to.
+    /// </summary>
+    private sealed class Meeting(bool waitForOthers = true, TimeSpan linger = default) : IRangeWork
     {
         public HashSet<int> Threads { get; } = [];
 
         public void Run(int from, int to)
         {
             lock (Threads) Threads.Add(Environment.CurrentManagedThreadId);
+            if (linger > TimeSpan.Zero) Thread.Sleep(linger);
             var patience = DateTime.UtcNow.AddSeconds(10);
             while (waitForOthers && DateTime.UtcNow < patience)
             {

@@ -16,4 +16,7 @@ public sealed record HeadlessOptions
 
     /// <summary>How many threads share the heaviest loops of a frame.</summary>
     public int Workers { get; init; } = WorkerPool.AllProcessors;
+
+    /// <summary>Whether the frame shares its loops with fewer threads while that makes it faster.</summary>
+    public bool AdaptsSharing { get; init; } = true;
 }

@@ -27,6 +27,7 @@ public sealed partial class HeadlessGame : IDisposable
             Audio = options.Audio,
             Graphics = new GraphicsDevice(options.Graphics),
             Workers = options.Workers,
+            AdaptsSharing = options.AdaptsSharing,
         };
         Host.Log.Written += entry =>
         {
