@@ -65,6 +65,7 @@ public sealed class BattleWorld : Component, ISimulation
         new EffectSystem(world),
         new AnimatonSystem(world),
         new AniBoneSystem(world),
+        new WordLayoutSystem(world),
         new MapItemRenderSystem(world),
         new ShadowRenderSystem(world),
         new RenderSystem(world),

@@ -50,6 +50,9 @@ public sealed class SharedFrameTests
             }
             film.Add(Convert.ToHexString(hash.GetHashAndReset()));
         }
+
+        // Every enhancement is on, so words float over the melee and the layout that keeps them apart is filmed too.
+        Assert.True(battle.All<FloatingWord>().Count > 100);
         return film;
     }
 }

@@ -58,6 +58,33 @@ public struct RenderData
     public float Flash;
     public bool ParentNonUniformScale_IsOn;
     public Vector2 RenderOffset;
+
+    /// <summary>How far, in world units, the layout of the floating words has moved a word clear of the others.</summary>
+    public Vector3 WordShift;
+
+    /// <summary>The share of its size that a floating word has given up to make room for newer ones.</summary>
+    public float WordShrink;
+}
+
+/// <summary>
+/// The sprite of a word that floats over a soldier, and its place in the layout of the words, which only the drawing reads.
+/// </summary>
+public struct FloatingWord
+{
+    /// <summary>
+    /// The box of its letters in the current language: the centre from the sprite's, with y up, then the size, all as shares
+    /// of the sprite's size.
+    /// </summary>
+    public Vector4 Letters;
+
+    /// <summary>World units by which it is raised over where its clip puts it, on its way to where the layout wants it.</summary>
+    public float Rise;
+
+    /// <summary>Whether it has had a place in the layout, so that it moves from there from now on.</summary>
+    public bool IsLaid;
+
+    /// <summary>Whether it gives way to newer words, and is shrinking away.</summary>
+    public bool GivesWay;
 }
 
 public struct ShadowRenderData

@@ -15,19 +15,27 @@ public sealed record EffectAuthoring(
         var root = Rig.Convert(world);
         world.Add(root, new Effect { EffectID = EffectID });
         world.Add<SpawnInit_Effect>(root);
+        foreach (var part in world.LinkedGroup(root))
+        {
+            if (WordOf(world, part) is not null) world.Add<FloatingWord>(part);
+        }
         Aureole?.Convert(world, root);
         Shadow?.Convert(world, root);
         world.MakeTemplate(root);
         return root;
     }
 
-    /// <summary>Points the words of a template at their sprites in the current language.</summary>
-    public void Translate(World world, Entity template, SpriteAtlas atlas)
+    /// <summary>Points the words of a template at their sprites in a language, and measures their letters.</summary>
+    public void Translate(World world, Entity template, RigLibrary rigs, SystemLanguage language)
     {
         foreach (var part in world.LinkedGroup(template))
         {
-            if (world.Has<AniBone>(part) && Rig.Parts[world.Get<AniBone>(part).BoneID].Bone.Word is { } word)
-                world.Get<RenderData>(part).UV = atlas[word.SpriteIn(LanguageManager.CurLanguage)].UV;
+            if (WordOf(world, part) is not { } word) continue;
+            world.Get<RenderData>(part).UV = rigs.Atlas[word.SpriteIn(language)].UV;
+            world.Get<FloatingWord>(part).Letters = rigs.WordLetters[word.SpriteIn(language)];
         }
     }
+
+    private WordArt? WordOf(World world, Entity part) =>
+        world.Has<AniBone>(part) ? Rig.Parts[world.Get<AniBone>(part).BoneID].Bone.Word : null;
 }

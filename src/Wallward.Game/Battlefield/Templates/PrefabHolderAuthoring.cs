@@ -26,7 +26,7 @@ public sealed class PrefabHolderAuthoring
         if (wordLanguage == LanguageManager.CurLanguage) return;
         wordLanguage = LanguageManager.CurLanguage;
         foreach (var (effect, template) in Prefabs_Effect.Zip(world.GetList<Buffer_PrefabEffect>(holder)))
-            effect.Translate(world, template.Prefab, rigs.Atlas);
+            effect.Translate(world, template.Prefab, rigs, wordLanguage);
     }
 
     private void ConvertSoldiers()
@@ -77,6 +77,10 @@ public sealed class PrefabHolderAuthoring
     {
         var templates = world.AddList<Buffer_PrefabEffect>(holder);
         foreach (var effect in Prefabs_Effect)
-            templates.Add(new Buffer_PrefabEffect { EffectID = effect.EffectID, Prefab = effect.Convert(world) });
+        {
+            var template = effect.Convert(world);
+            effect.Translate(world, template, rigs, wordLanguage);
+            templates.Add(new Buffer_PrefabEffect { EffectID = effect.EffectID, Prefab = template });
+        }
     }
 }

@@ -14,7 +14,11 @@ public sealed class RigLibrary
     {
         var soldiers = ReadRigs(content, SoldierFolder, Rig.OfSoldier);
         var effects = ReadRigs(content, EffectFolder, Rig.OfEffect);
-        Atlas = new SpriteAtlas(FindArt(content, [.. soldiers, .. effects]), PixelsPerArtUnit);
+        var texts = Tool_RunTime.LoadExcelCFG<CFG_Language_Data>("CFG_Language", content).dataList;
+        Atlas = new SpriteAtlas(FindArt(content, texts, [.. soldiers, .. effects]), PixelsPerArtUnit);
+        WordLetters = effects.SelectMany(rig => rig.Bones).Select(bone => bone.Word).OfType<WordArt>()
+            .DistinctBy(word => word.TextId).SelectMany(word => word.LettersOf(texts.First(row => row.id == word.TextId)))
+            .ToDictionary();
 
         (Soldiers, var soldierClips) = Bake(soldiers, CFG_DOTSAni.SoldierUnitType, SoldierAuthoring.Read);
         (Effects, var effectClips) = Bake(effects, CFG_DOTSAni.EffectUnitType, EffectAuthoring.Read);
@@ -22,6 +26,10 @@ public sealed class RigLibrary
     }
 
     public SpriteAtlas Atlas { get; }
+
+    /// <summary>Where the letters lie in each floating word's sprite, by its name: see <see cref="WordArt.LettersOf"/>.</summary>
+    public IReadOnlyDictionary<string, Vector4> WordLetters { get; }
+
     public CFG_DOTSAni Animations { get; }
     public IReadOnlyList<SoldierAuthoring> Soldiers { get; }
     public IReadOnlyList<EffectAuthoring> Effects { get; }
@@ -32,9 +40,8 @@ public sealed class RigLibrary
         [.. content.List(folder, ".xml").Select(file => read(content, content.ReadXml(file)))];
 
     /// <summary>The pictures that the rigs show, each once.</summary>
-    private static IEnumerable<SpriteArt> FindArt(ContentLibrary content, Rig[] rigs)
+    private static IEnumerable<SpriteArt> FindArt(ContentLibrary content, IReadOnlyList<CFG_Language_Data> texts, Rig[] rigs)
     {
-        var texts = Tool_RunTime.LoadExcelCFG<CFG_Language_Data>("CFG_Language", content).dataList;
         var files = new Dictionary<string, SpriteArt[]>();
         return rigs.SelectMany(rig => rig.Bones.SelectMany(bone => ArtOf(bone, rig))).DistinctBy(art => art.Name);
 

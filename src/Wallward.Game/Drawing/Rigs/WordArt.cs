@@ -29,19 +29,41 @@ public sealed record WordArt(string TextId, Vector4 Ink, Vector4 Outline)
     public IEnumerable<SpriteArt> Translations(CFG_Language_Data row) => LanguageManager.VaildLanguage.Select(language =>
         new SpriteArt(SpriteIn(language), Box, canvas => Draw(canvas, LanguageManager.TextIn(row, language), language)));
 
+    /// <summary>
+    /// Where the letters of each translation lie in its sprite, by sprite name: the centre from the sprite's, with y up, then
+    /// the size, all as shares of the sprite's size. The words are laid out by their letters, which fill less than the sprite.
+    /// </summary>
+    public IEnumerable<(string Sprite, Vector4 Letters)> LettersOf(CFG_Language_Data row) => LanguageManager.VaildLanguage
+        .Select(language => (SpriteIn(language), LettersIn(LanguageManager.TextIn(row, language), language)));
+
+    private static Vector4 LettersIn(string text, SystemLanguage language)
+    {
+        using var letters = Letters(text, language, out var outline);
+        var bounds = letters.TightBounds;
+        bounds.Inflate(outline / 2, outline / 2);
+        var centre = new Vector2(bounds.MidX - Box.X - Box.Width / 2, Box.Y + Box.Height / 2 - bounds.MidY);
+        var (share, size) = (centre / Box.Size.ToVector2(), new Vector2(bounds.Width, bounds.Height) / Box.Size.ToVector2());
+        return new Vector4(share.X, share.Y, size.X, size.Y);
+    }
+
     private void Draw(SKCanvas canvas, string text, SystemLanguage language)
     {
-        var typeface = Typeface.Match(LanguageManager.LocaleOf(language));
-        using var font = new SKFont(typeface, language == SystemLanguage.English ? LatinFontSize : FontSize);
-        font.Size *= Math.Min(1, Box.Width / (font.MeasureText(text) + OutlineShare * font.Size));
-        using var letters = font.GetTextPath(text, new SKPoint(-font.MeasureText(text) / 2, font.Size * Baseline));
-
-        var outline = OutlineShare * font.Size;
+        using var letters = Letters(text, language, out var outline);
         using var paint = new SKPaint { IsAntialias = true, StrokeWidth = outline, StrokeJoin = SKStrokeJoin.Round };
         foreach (var (style, color) in new[] { (SKPaintStyle.Stroke, Outline), (SKPaintStyle.Fill, Ink) })
         {
             (paint.Style, paint.ColorF) = (style, new SKColorF(color.X, color.Y, color.Z));
             canvas.DrawPath(letters, paint);
         }
+    }
+
+    /// <summary>The outline of the letters, centred in the sprite, and the width of the stroke round them.</summary>
+    private static SKPath Letters(string text, SystemLanguage language, out float outline)
+    {
+        var typeface = Typeface.Match(LanguageManager.LocaleOf(language));
+        using var font = new SKFont(typeface, language == SystemLanguage.English ? LatinFontSize : FontSize);
+        font.Size *= Math.Min(1, Box.Width / (font.MeasureText(text) + OutlineShare * font.Size));
+        outline = OutlineShare * font.Size;
+        return font.GetTextPath(text, new SKPoint(-font.MeasureText(text) / 2, font.Size * Baseline));
     }
 }

@@ -27,8 +27,9 @@ public sealed class RenderSystem(World world)
         ref readonly var sprite = ref sprites[part];
         ref readonly var placement = ref placements[part];
         var scale = transforms[part].Scale;
-        var pos = placement.Position.AsVector4() + new Vector4(sprite.RenderOffset.X, 0, sprite.RenderOffset.Y, 0);
-        var (width, height) = (sprite.ImgOriScale.X, sprite.ImgOriScale.Y);
+        var offset = new Vector3(sprite.RenderOffset.X, 0, sprite.RenderOffset.Y) + sprite.WordShift;
+        var pos = (placement.Position + offset).AsVector4();
+        var (width, height) = (sprite.ImgOriScale.X * (1 - sprite.WordShrink), sprite.ImgOriScale.Y * (1 - sprite.WordShrink));
         var flash = new Vector4(new Vector3(sprite.Flash), 0);
 
         // A hit squashes the whole soldier along its own axes, so the shader must turn, squash and tilt in that order.
