@@ -5,7 +5,9 @@ namespace Wallward.Engine.Scene;
 /// cores are busy, the system sets aside a thread that has taken a range for longer than the whole loop would take alone,
 /// and the frame waits for it at the end of the loop; the spinning threads also take turns with the frame's own. Then fewer
 /// threads, or none, make a faster frame. Which count is fastest is found by trying: a window of frames on a neighbouring
-/// count is timed against the window before it, and kept if it was faster. A try that fails waits longer before the next.
+/// count is timed against the windows before and after it, on the count in use, and the count is kept if it was faster. The
+/// frames grow cheaper as the code warms up and as soldiers fall, and the windows on both sides cancel that out. A try that
+/// fails waits longer before the next.
 /// </summary>
 /// <param name="most">How many threads the pool has besides the caller's own.</param>
 public sealed class SharingGovernor(int most)
@@ -17,9 +19,9 @@ public sealed class SharingGovernor(int most)
     private const double FewerPays = 0.97;
 
     /// <summary>More threads are kept only when their frames are clearly faster, since each try of them may stall.</summary>
-    private const double MorePays = 0.9;
+    private const double MorePays = 0.95;
 
-    /// <summary>How many windows a try waits after one that failed, at first and at most: a sixtieth of the frames.</summary>
+    /// <summary>How many windows a try waits after one that failed, at first and at most.</summary>
     private const int FirstPause = 2;
 
     private const int LongestPause = 64;
@@ -28,59 +30,81 @@ public sealed class SharingGovernor(int most)
     private readonly int[] levels = Levels(most);
 
     private int level = Levels(most).Length - 1;
-    private Trial trial;
+    private Step step;
+    private int tried;
     private int frames;
-    private double frameTicks;
-    private double settledMean;
+    private double squares;
+    private double before;
+    private double trial;
     private (int Pause, int Countdown) fewer = (FirstPause, FirstPause);
     private (int Pause, int Countdown) more = (FirstPause, FirstPause);
 
     /// <summary>The threads to share the next frame's loops with, the caller's own not counted.</summary>
-    public int Helpers => levels[level];
+    public int Helpers => levels[step == Step.Trying ? tried : level];
 
-    private enum Trial
+    private enum Step
     {
-        None,
-        Fewer,
-        More,
+        /// <summary>A window on the count in use, the first of a try if one is due.</summary>
+        Settled,
+
+        /// <summary>A window on the count tried.</summary>
+        Trying,
+
+        /// <summary>A window on the count in use again, after which the try is judged.</summary>
+        Returning,
     }
 
     /// <summary>Takes the time of a frame whose loops were worth sharing, in any unit.</summary>
     public void Record(long frame)
     {
-        (frames, frameTicks) = (frames + 1, frameTicks + frame);
+        (frames, squares) = (frames + 1, squares + (double)frame * frame);
         if (frames < WindowFrames) return;
 
-        var mean = frameTicks / frames;
-        (frames, frameTicks) = (0, 0);
-        switch (trial)
+        // The root of the mean square, which weighs a stall more than its share of the time, as a player does.
+        var mean = Math.Sqrt(squares / frames);
+        (frames, squares) = (0, 0);
+        switch (step)
         {
-            case Trial.None:
-                settledMean = mean;
+            case Step.Settled:
+                before = mean;
                 TryNext();
-                return;
-            case Trial.Fewer when mean < settledMean * FewerPays:
-                (fewer, more.Countdown) = ((FirstPause, 1), more.Pause);
                 break;
-            case Trial.More when mean < settledMean * MorePays:
-                (more, fewer.Countdown) = ((FirstPause, 1), fewer.Pause);
+            case Step.Trying:
+                (trial, step) = (mean, Step.Returning);
                 break;
-            case Trial.Fewer:
-                level++;
-                fewer = Failed(fewer);
-                break;
-            case Trial.More:
-                level--;
-                more = Failed(more);
+            case Step.Returning:
+                Judge(trial / ((before + mean) / 2));
+                step = Step.Settled;
                 break;
         }
-        trial = Trial.None;
     }
 
     private void TryNext()
     {
-        if (level > 0 && --fewer.Countdown <= 0) (trial, level) = (Trial.Fewer, level - 1);
-        else if (level < levels.Length - 1 && --more.Countdown <= 0) (trial, level) = (Trial.More, level + 1);
+        if (level > 0 && --fewer.Countdown <= 0) (step, tried) = (Step.Trying, level - 1);
+        else if (level < levels.Length - 1 && --more.Countdown <= 0) (step, tried) = (Step.Trying, level + 1);
+    }
+
+    /// <param name="ratio">The time of the frames on the count tried, as a share of their time on the count in use.</param>
+    private void Judge(double ratio)
+    {
+        var isFewer = tried < level;
+        if (ratio < (isFewer ? FewerPays : MorePays))
+        {
+            level = tried;
+
+            // One step that pays is soon followed by another the same way; the way back was just found slower.
+            if (isFewer) (fewer, more.Countdown) = ((FirstPause, 1), more.Pause);
+            else (more, fewer.Countdown) = ((FirstPause, 1), fewer.Pause);
+        }
+        else if (isFewer)
+        {
+            fewer = Failed(fewer);
+        }
+        else
+        {
+            more = Failed(more);
+        }
     }
 
     private static (int Pause, int Countdown) Failed((int Pause, int Countdown) tries)

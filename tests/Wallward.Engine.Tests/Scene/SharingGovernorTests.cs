@@ -4,8 +4,8 @@ public sealed class SharingGovernorTests
 {
     private const int Most = 14;
 
-    /// <summary>A quiet machine: the more threads, the faster the frame.</summary>
-    private static readonly Func<int, double> Quiet = helpers => 4000.0 / (1 + helpers) + 600;
+    /// <summary>A quiet machine: the more threads, the faster the frame, though half of them do nearly as well.</summary>
+    private static readonly Func<int, double> Quiet = helpers => 1500.0 / (1 + helpers) + 800;
 
     /// <summary>Three cores free: two helpers make the fastest frame, and more take turns with the busy cores' work.</summary>
     private static readonly Func<int, double> Busy = helpers => helpers switch
@@ -45,6 +45,21 @@ public sealed class SharingGovernorTests
 
         var quiet = new Machine(Quiet, noise).Run(governor, frames: 4000).Skip(2000).ToList();
         Assert.True(quiet.Count(helpers => helpers == Most) > 0.95 * quiet.Count, Counts(quiet));
+    }
+
+    [Fact]
+    public void AStallWeighsMoreThanItsShareOfTheTime()
+    {
+        // With all the threads the frames take as long on the whole, but one in eight of them stalls.
+        var governor = new SharingGovernor(Most);
+        var frames = new List<int>();
+        for (var frame = 0; frame < 2000; frame++)
+        {
+            frames.Add(governor.Helpers);
+            governor.Record(governor.Helpers == Most ? (frame % 8 == 0 ? 4400 : 800) : 1250);
+        }
+
+        Assert.True(frames.Skip(500).Count(helpers => helpers < Most) > 0.9 * 1500, Counts(frames.Skip(500)));
     }
 
     [Theory]
