@@ -42,12 +42,17 @@ public sealed class WordLayoutSystem(World world) : EntitySystem(world)
     private readonly ComponentStore<Animation> animations = world.Query<Animation>();
     private readonly ComponentStore<DoNotRender> unposed = world.Query<DoNotRender>();
 
-    // Room for the words of the busiest battle, so that the list does not grow in the middle of one.
+    // Room for the words of the busiest battle, so that the lists do not grow in the middle of one.
     private Letters[] shown = new Letters[1024];
+    private Letters[] near = new Letters[1024];
 
     protected override void OnUpdate()
     {
-        if (shown.Length < words.Count) shown = new Letters[BitOperations.RoundUpToPowerOf2((uint)words.Count)];
+        if (shown.Length < words.Count)
+        {
+            shown = new Letters[BitOperations.RoundUpToPowerOf2((uint)words.Count)];
+            near = new Letters[shown.Length];
+        }
         var count = 0;
         foreach (var word in words)
         {
@@ -67,7 +72,7 @@ public sealed class WordLayoutSystem(World world) : EntitySystem(world)
             ref var sprite = ref sprites[letters.Word];
             if (!word.GivesWay)
             {
-                var rise = Settle(letters, shown.AsSpan(0, laid), word, time);
+                var rise = Settle(letters, Near(letters, shown.AsSpan(0, laid)), word, time);
                 word.GivesWay = rise > HighestRise * letters.Height;
                 if (!word.GivesWay)
                 {
@@ -92,6 +97,20 @@ public sealed class WordLayoutSystem(World world) : EntitySystem(world)
         var centre = placements[word].Position + new Vector3(letters.X * size.X, 0, 0) + Up * (letters.Y * size.Y);
         var (middle, half) = (new Vector2(centre.X, Vector3.Dot(centre, Up)), new Vector2(letters.Z, letters.W) * size / 2);
         return new Letters(word, clip.AniTime, queryOrder, middle - half, middle + half);
+    }
+
+    /// <summary>
+    /// The words laid so far that stand across from a word. No other can be in its way at any height, so the search for its
+    /// place, which starts again with every word that it rises over, goes through these few and not through all.
+    /// </summary>
+    private Span<Letters> Near(in Letters word, ReadOnlySpan<Letters> laid)
+    {
+        var count = 0;
+        foreach (var other in laid)
+        {
+            if (word.IsAcrossFrom(other)) near[count++] = other;
+        }
+        return near.AsSpan(0, count);
     }
 
     /// <summary>How far a word must rise, from where it is, to clear the words laid before it.</summary>
@@ -141,6 +160,9 @@ public sealed class WordLayoutSystem(World world) : EntitySystem(world)
     {
         public float Height => High.Y - Low.Y;
         public float Top => High.Y + Rise;
+
+        /// <summary>Whether the two words share some width, which they must to bury one another.</summary>
+        public bool IsAcrossFrom(in Letters other) => Math.Min(High.X, other.High.X) > Math.Max(Low.X, other.Low.X);
 
         public int CompareTo(Letters other) =>
             Age != other.Age ? Age.CompareTo(other.Age) : QueryOrder.CompareTo(other.QueryOrder);
