@@ -13,12 +13,30 @@ public sealed class Widget(string name, SceneObject? parent = null) : SceneObjec
 
     /// <summary>The point that is placed, and that the widget turns and scales about, as a fraction of its size.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f);
-    public Vector2 AnchoredPosition { get; set; }
+
+    public Vector2 AnchoredPosition
+    {
+        get;
+        set
+        {
+            if (value != field) NoteChange();
+            field = value;
+        }
+    }
+
     public Sizing WidthSizing { get; set; }
     public Sizing HeightSizing { get; set; }
 
     /// <summary>How far a stretched widget keeps from its parent's edges.</summary>
-    public Edges Margin { get; set; }
+    public Edges Margin
+    {
+        get;
+        set
+        {
+            if (value != field) NoteChange();
+            field = value;
+        }
+    }
 
     /// <summary>Whether the widget is anchored across the whole window instead of its parent, which must be centred.</summary>
     public bool Bleeds { get; set; }
@@ -56,7 +74,11 @@ public sealed class Widget(string name, SceneObject? parent = null) : SceneObjec
             var size = new Vector2(Stretches(Axis.X) ? room.X : ownSize.X, Stretches(Axis.Y) ? room.Y : ownSize.Y);
             return Vector2.Max(size, Vector2.Zero);
         }
-        set => (ownSize, WidthSizing, HeightSizing) = (value, Sizing.Fixed, Sizing.Fixed);
+        set
+        {
+            if ((value, WidthSizing, HeightSizing) != (ownSize, Sizing.Fixed, Sizing.Fixed)) NoteChange();
+            (ownSize, WidthSizing, HeightSizing) = (value, Sizing.Fixed, Sizing.Fixed);
+        }
     }
 
     public override Vector3 LocalPosition
@@ -121,12 +143,19 @@ public sealed class Widget(string name, SceneObject? parent = null) : SceneObjec
     internal Sizing SizingOf(int axis) => axis == Axis.X ? WidthSizing : HeightSizing;
 
     /// <summary>Changes one side without changing where it comes from.</summary>
-    internal void Resize(int axis, float length) => ownSize[axis] = length;
+    internal void Resize(int axis, float length)
+    {
+        if (length != ownSize[axis]) NoteChange();
+        ownSize[axis] = length;
+    }
 
     internal void FitTo(Vector2 content)
     {
-        if (WidthSizing == Sizing.Fit) ownSize.X = content.X;
-        if (HeightSizing == Sizing.Fit) ownSize.Y = content.Y;
+        var fitted = ownSize;
+        if (WidthSizing == Sizing.Fit) fitted.X = content.X;
+        if (HeightSizing == Sizing.Fit) fitted.Y = content.Y;
+        if (fitted != ownSize) NoteChange();
+        ownSize = fitted;
     }
 
     private bool Contains(Vector2 point) =>

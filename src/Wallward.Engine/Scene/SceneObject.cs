@@ -27,16 +27,41 @@ public class SceneObject
 
     /// <summary>
     /// Goes up whenever this object or one below it is added, switched on or off, moved among its siblings or to another
-    /// parent, or destroyed, and whenever a component of theirs reports a change, as a label does when its text is set anew.
-    /// Whoever depends on what lies below need look again only when the count has moved.
+    /// parent, placed, turned, scaled or resized anew, or destroyed, and whenever a component of theirs reports a change, as a
+    /// label does when its text is set anew. Whoever depends on what lies below need look again only when the count has moved.
     /// </summary>
     public int Changes { get; private set; }
 
-    public virtual Vector3 LocalPosition { get; set; }
+    public virtual Vector3 LocalPosition
+    {
+        get;
+        set
+        {
+            if (value != field) NoteChange();
+            field = value;
+        }
+    }
 
     /// <summary>Euler angles in degrees.</summary>
-    public Vector3 LocalRotation { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalRotation
+    {
+        get;
+        set
+        {
+            if (value != field) NoteChange();
+            field = value;
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get;
+        set
+        {
+            if (value != field) NoteChange();
+            field = value;
+        }
+    } = Vector3.One;
 
     public Matrix4x4 LocalToWorld
     {

@@ -114,6 +114,9 @@ public sealed class TemplateTests : InterfaceFixture
             ("given the same text", () => title.Text = "bye"),
             ("given a wording", () => title.AuthoredText = "hi"),
             ("posed", () => panel.Pose = panel.Pose with { Scale = new Vector2(2) }),
+            ("moved", () => panel.AnchoredPosition = new Vector2(0, 40)),
+            ("put where it is", () => panel.AnchoredPosition = new Vector2(0, 40)),
+            ("resized", () => panel.Size = new Vector2(300, 80)),
             ("given a child", () => _ = new Widget("new", panel)),
             ("moved to the end", panel.MoveToLastSibling),
             ("rid of a child", () => panel.Children[^1].Destroy()),
@@ -123,8 +126,8 @@ public sealed class TemplateTests : InterfaceFixture
 
         Assert.Equal(
             [
-                "switched off", "switched on", "given a text", "given a wording", "given a child", "moved to the end",
-                "rid of a child", "given a widget from elsewhere",
+                "switched off", "switched on", "given a text", "given a wording", "moved", "resized", "given a child",
+                "moved to the end", "rid of a child", "given a widget from elsewhere",
             ],
             steps.Where(step => Moves(step.Change)).Select(step => step.What));
 

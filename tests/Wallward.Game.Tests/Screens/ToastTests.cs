@@ -58,6 +58,28 @@ public sealed class ToastTests : Story
         Assert.Empty(ButtonsUnder(toast));
     }
 
+    /// <summary>The panel of unlocks grows by code, not by an animation, and lifts the level and its heading.</summary>
+    [Fact]
+    public void AToastOnShowKeepsClearOfAPanelThatUnrollsUnderIt()
+    {
+        Game = HeadlessGame.AtMain(new Veteran { Level = 30 }, options: InEnglish);
+        var screen = UIManager.Instance.ShowUI<UI_ExpChange>()!;
+        screen.SetData(Vector3.Zero, 5, PlayerLvManager.Instance.GetLvNeedEXP_Total(1));
+        var unlocks = screen.Owner.Find("body/obj_unlock");
+        Game.RunUntil(() => unlocks.IsActive);
+        UI_MiniTips.Show("无法保存进度：磁盘已满");
+
+        // Until the toast fades, while the panel unrolls and its first cards turn up.
+        for (var frame = 0; frame < 1.5f * Game.Host.Display.TargetFrameRate; frame++)
+        {
+            Game.Tick();
+            var toast = DisplayRect.Of(Toast);
+            foreach (var heading in (string[])["body/layout/txt_curLv", "obj_unlock/Ribbon"])
+                Assert.False(DisplayRect.Of(Shown(heading)).Overlaps(toast), $"frame {frame}: the toast covers {heading}");
+            Assert.Empty(ButtonsUnder(toast));
+        }
+    }
+
     [Fact]
     public void AToastOnShowAllocatesNothingFromFrameToFrame()
     {
