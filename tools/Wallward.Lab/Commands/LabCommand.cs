@@ -24,7 +24,7 @@ public static class LabCommand
         new("--seed") { Description = "Seeds the random generator.", DefaultValueFactory = _ => 1 };
 
     public static Option<int> Workers() =>
-        Amount("--workers", "How many threads share the heaviest loops of a frame; by default one for each processor.",
+        Amount("--workers", "How many threads may share the heaviest loops of a frame; by default one for each processor.",
             WorkerPool.AllProcessors);
 
     /// <summary>An option that takes a whole number of at least 1.</summary>
