@@ -17,11 +17,7 @@ public sealed class Widget(string name, SceneObject? parent = null) : SceneObjec
     public Vector2 AnchoredPosition
     {
         get;
-        set
-        {
-            if (value != field) NoteChange();
-            field = value;
-        }
+        set => Change(ref field, value);
     }
 
     public Sizing WidthSizing { get; set; }
@@ -31,11 +27,7 @@ public sealed class Widget(string name, SceneObject? parent = null) : SceneObjec
     public Edges Margin
     {
         get;
-        set
-        {
-            if (value != field) NoteChange();
-            field = value;
-        }
+        set => Change(ref field, value);
     }
 
     /// <summary>Whether the widget is anchored across the whole window instead of its parent, which must be centred.</summary>

@@ -35,32 +35,20 @@ public class SceneObject
     public virtual Vector3 LocalPosition
     {
         get;
-        set
-        {
-            if (value != field) NoteChange();
-            field = value;
-        }
+        set => Change(ref field, value);
     }
 
     /// <summary>Euler angles in degrees.</summary>
     public Vector3 LocalRotation
     {
         get;
-        set
-        {
-            if (value != field) NoteChange();
-            field = value;
-        }
+        set => Change(ref field, value);
     }
 
     public Vector3 LocalScale
     {
         get;
-        set
-        {
-            if (value != field) NoteChange();
-            field = value;
-        }
+        set => Change(ref field, value);
     } = Vector3.One;
 
     public Matrix4x4 LocalToWorld
@@ -166,6 +154,14 @@ public class SceneObject
     }
 
     public override string ToString() => Path;
+
+    /// <summary>Sets a field, and counts a change if its value is new.</summary>
+    protected void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        NoteChange();
+    }
 
     /// <summary>Counts a change here for this object and each of its ancestors.</summary>
     internal void NoteChange()
